@@ -1,0 +1,2 @@
+Console.Error.WriteLine("The desktop window is not built yet.");
+return 1;

@@ -1,0 +1,28 @@
+#!/usr/bin/env bash
+# Installs what the game and its tests need on a fresh Debian machine of this kind:
+# the .NET SDK is expected on PATH; Xvfb, Mesa and a system font come from apt.
+set -euo pipefail
+
+need=(xvfb xauth libgl1-mesa-dri fonts-dejavu-core)
+missing=()
+for p in "${need[@]}"; do
+  dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p")
+done
+
+if [ "${#missing[@]}" -gt 0 ]; then
+  sudo=""
+  if [ "$(id -u)" -ne 0 ]; then
+    if command -v sudo >/dev/null 2>&1; then sudo="sudo"; else
+      echo "setup: missing packages ${missing[*]} and no root rights to install them" >&2
+      exit 1
+    fi
+  fi
+  echo "setup: installing ${missing[*]}"
+  $sudo apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+fi
+
+if ! command -v dotnet >/dev/null 2>&1; then
+  echo "setup: the .NET 10 SDK (dotnet) is not on PATH" >&2
+  exit 1
+fi
