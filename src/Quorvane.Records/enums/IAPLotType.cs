@@ -1,0 +1,8 @@
+namespace Quorvane.Server.Base;
+
+/// <summary>The kind of a store product.</summary>
+public enum IAPLotType
+{
+    Subscription = 0,
+    Consumable = 1,
+}

@@ -1,0 +1,11 @@
+namespace Quorvane.Server.Base;
+
+/// <summary>Reply of dismantling heroes (name spelled so on the wire side).</summary>
+public sealed class DismantleResponce
+{
+    public long Gold { get; set; }
+    public long LevelStones { get; set; }
+    public long UpgradeEssence { get; set; }
+    public long HeroSouls { get; set; }
+    public List<HeroModel>? PlayerHeroes { get; set; }
+}
