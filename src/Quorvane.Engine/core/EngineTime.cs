@@ -1,0 +1,54 @@
+namespace Quorvane.Engine.Core;
+
+/// <summary>The clocks of the frame loop, read by game code and engine systems.</summary>
+/// <remarks>
+/// Scaled time follows <see cref="TimeScale"/> (battle speed); unscaled time does not. Times are
+/// kept in double precision so that long sessions keep millisecond accuracy.
+/// </remarks>
+public sealed class EngineTime
+{
+    private float _timeScale = 1f;
+
+    internal EngineTime()
+    {
+    }
+
+    /// <summary>The number of the current frame; 0 before the first frame, 1 during the first.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>The scaled time in seconds at the start of the current frame.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>The unscaled time in seconds at the start of the current frame.</summary>
+    public double UnscaledTime { get; private set; }
+
+    /// <summary>The scaled duration of the current frame in seconds.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>The unscaled duration of the current frame in seconds.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>The real time in seconds since the host started, as fed by the host's clock.</summary>
+    public double RealtimeSinceStartup => UnscaledTime;
+
+    /// <summary>The factor applied to scaled time: 1 is normal speed, 2 double, 0 paused.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be a finite number of zero or more.");
+            _timeScale = value;
+        }
+    }
+
+    internal void Advance(float unscaledDelta)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = unscaledDelta;
+        DeltaTime = unscaledDelta * _timeScale;
+        UnscaledTime += unscaledDelta;
+        Time += DeltaTime;
+    }
+}
