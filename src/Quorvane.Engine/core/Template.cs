@@ -1,0 +1,67 @@
+namespace Quorvane.Engine.Core;
+
+/// <summary>Builds one copy of a template's tree under <paramref name="parent"/> and returns its root.</summary>
+/// <param name="name">The template's name, the usual name of the root.</param>
+/// <param name="parent">The object the copy goes under, or none for a root of the active scene.</param>
+public delegate SceneObject TemplateBuilder(string name, SceneObject? parent);
+
+/// <summary>
+/// An object template: code that builds a tree of scene objects, registered in the <see cref="ResourceStore"/>
+/// under a path such as "Dialogs/" + the dialog's class name.
+/// </summary>
+/// <remarks>
+/// <see cref="Instantiate"/> holds back the creation hooks of the new tree while it is built, fills the
+/// <see cref="InjectAttribute"/> members of its components, and only then runs the hooks, in build order.
+/// </remarks>
+public sealed class Template
+{
+    private readonly TemplateBuilder _build;
+
+    /// <summary>Creates a template named <paramref name="name"/> that <paramref name="build"/> builds.</summary>
+    public Template(string name, TemplateBuilder build)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(build);
+        Name = name;
+        _build = build;
+    }
+
+    /// <summary>The template's name: the last segment of its resource path.</summary>
+    public string Name { get; }
+
+    /// <summary>
+    /// Builds a copy under <paramref name="parent"/>, injects its components from <paramref name="container"/>
+    /// (by default the container of the parent's scene, or <see cref="DiContainer.Current"/>), then runs their creation hooks.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">
+    /// A component needs a binding that is missing; the message names it, and nothing of the copy is left.
+    /// </exception>
+    public SceneObject Instantiate(SceneObject? parent = null, DiContainer? container = null)
+    {
+        var host = parent?.Host ?? EngineHost.Current
+            ?? throw new InvalidOperationException($"Cannot instantiate \"{Name}\": no engine host exists on this thread.");
+        SceneObject? root = null;
+        using (host.DeferCreationHooks())
+        {
+            try
+            {
+                root = _build(Name, parent) ?? throw new InvalidOperationException($"The builder of \"{Name}\" gave no object.");
+                if (root.Parent != parent)
+                    root.SetParent(parent);
+                container ??= SceneInjector.For(host).ContainerFor(root.Scene);
+                SceneInjector.InjectTree(root, container);
+            }
+            catch
+            {
+                // Nothing of a half-built copy stays: its objects go before any of their hooks runs.
+                if (root is not null)
+                    host.DestroyImmediate(root);
+                throw;
+            }
+        }
+        return root;
+    }
+
+    /// <inheritdoc />
+    public override string ToString() => $"template \"{Name}\"";
+}

@@ -1,0 +1,163 @@
+using Quorvane.Engine.Core;
+
+namespace Quorvane.Engine.Tests.Core;
+
+public sealed class InstallerTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+
+    private readonly EngineHost _host = new();
+    private readonly Journal _journal = new();
+
+    public InstallerTests()
+    {
+        _host.Scenes.Registry.Register(0, "Start", ctx =>
+        {
+            var first = ctx.Create("First");
+            var firstInstaller = first.AddComponent<RecordingInstaller>();
+            (firstInstaller.Journal, firstInstaller.Name, firstInstaller.Bind) = (_journal, "first", c => c.Bind<IGreeter>().To<Greeter>().AsSingle().NonLazy());
+            var nested = ctx.Create("Nested", ctx.Create("Holder"));
+            var secondInstaller = nested.AddComponent<RecordingInstaller>();
+            (secondInstaller.Journal, secondInstaller.Name, secondInstaller.Bind) = (_journal, "second", c => c.BindInstance(_journal));
+            ctx.Create("Screen").AddComponent<NeedsGreeter>().Journal = _journal;
+        });
+        _host.Scenes.Registry.Register(3, "Battle Scene", ctx =>
+        {
+            var manager = ctx.Create("BattleManager").AddComponent<BattleManager>();
+            var installer = ctx.Create("Installer").AddComponent<RecordingSceneInstaller>();
+            (installer.Journal, installer.Name, installer.Bind) = (_journal, "battle", c => c.BindInstance(manager));
+            ctx.Create("Hero").AddComponent<NeedsBattle>();
+        });
+        _host.Scenes.Registry.Register(5, "Main Scene", ctx => ctx.Create("Main").AddComponent<NeedsGreeter>().Journal = _journal);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_installers_of_a_scene_run_in_hierarchy_order_before_any_creation_hook_then_the_scene_is_injected()
+    {
+        Load(0);
+
+        Assert.Equal(["install first", "install second", "create Screen greeter=True"], _journal.Lines);
+        Assert.Same(_journal, DiContainer.Current!.Resolve<Journal>());
+        Assert.Same(DiContainer.Current.Resolve<IGreeter>(), _host.Scenes.Find("Screen")!.GetComponent<NeedsGreeter>()!.Greeter);
+    }
+
+    [Fact]
+    public void A_later_scene_without_installers_is_injected_from_the_current_container()
+    {
+        Load(0);
+        Load(5);
+
+        var main = _host.Scenes.Find("Main")!.GetComponent<NeedsGreeter>()!;
+        Assert.True(main.SawGreeterAtCreation);
+        Assert.Same(DiContainer.Current!.Resolve<IGreeter>(), main.Greeter);
+    }
+
+    [Fact]
+    public void A_scene_installer_binds_scene_objects_into_a_child_container_of_that_scene_only()
+    {
+        Load(0);
+        var project = DiContainer.Current!;
+        var battle = Load(3);
+
+        var hero = _host.Scenes.Find("Hero")!.GetComponent<NeedsBattle>()!;
+        Assert.True(hero.SawBothAtCreation);
+        Assert.Same(_host.Scenes.Find("BattleManager")!.GetComponent<BattleManager>(), hero.Battle);
+        Assert.Same(project, DiContainer.Current);
+        Assert.False(project.HasBinding<BattleManager>());
+        Assert.True(SceneInjector.For(_host).ContainerFor(battle)!.HasBinding<BattleManager>());
+    }
+
+    [Fact]
+    public void Loading_the_installer_scene_again_starts_a_fresh_container_with_fresh_singles()
+    {
+        Load(0);
+        var before = DiContainer.Current!;
+        var greeter = before.Resolve<IGreeter>();
+
+        var done = _host.Scenes.LoadSingle(0);
+        _host.Step(Frame);
+
+        Assert.True(done.IsCompletedSuccessfully);
+        Assert.NotSame(before, DiContainer.Current);
+        Assert.NotSame(greeter, DiContainer.Current!.Resolve<IGreeter>());
+    }
+
+    [Fact]
+    public void A_missing_binding_at_scene_load_is_logged_naming_the_member_and_the_others_are_still_injected()
+    {
+        var errors = new List<string>();
+        _host.Log.LogReceived += entry =>
+        {
+            if (entry.IsFailure)
+                errors.Add(entry.Message);
+        };
+        _host.Log.WriteToConsole = false;
+        Load(0);
+
+        _host.Scenes.Registry.Register(7, "Broken", ctx =>
+        {
+            ctx.Create("Lonely").AddComponent<NeedsBattle>();
+            ctx.Create("Fine").AddComponent<NeedsGreeter>();
+        });
+        Load(7);
+
+        var error = Assert.Single(errors);
+        Assert.Contains("NeedsBattle on \"Lonely\"", error, StringComparison.Ordinal);
+        Assert.Contains("BattleManager", error, StringComparison.Ordinal);
+        Assert.NotNull(_host.Scenes.Find("Fine")!.GetComponent<NeedsGreeter>()!.Greeter);
+    }
+
+    private SceneHandle Load(int index)
+    {
+        var loading = _host.Scenes.LoadAdditiveAsync(index);
+        _host.Step(Frame);
+        Assert.True(loading.IsCompletedSuccessfully, loading.Exception?.ToString());
+        return loading.Result;
+    }
+
+    private sealed class RecordingInstaller : Installer
+    {
+        public Journal Journal { get; set; } = null!;
+
+        public string Name { get; set; } = "";
+
+        public Action<DiContainer> Bind { get; set; } = _ => { };
+
+        public override void InstallBindings(DiContainer container)
+        {
+            Journal.Lines.Add($"install {Name}");
+            Bind(container);
+        }
+    }
+
+    private sealed class RecordingSceneInstaller : SceneInstaller
+    {
+        public Journal Journal { get; set; } = null!;
+
+        public string Name { get; set; } = "";
+
+        public Action<DiContainer> Bind { get; set; } = _ => { };
+
+        public override void InstallBindings(DiContainer container)
+        {
+            Journal.Lines.Add($"install {Name}");
+            Bind(container);
+        }
+    }
+
+    private sealed class BattleManager : Component;
+
+    private sealed class NeedsBattle : Component
+    {
+        [Inject] private BattleManager _battle = null!;
+        [Inject] private IGreeter _greeter = null!;
+
+        public BattleManager Battle => _battle;
+
+        public bool SawBothAtCreation { get; private set; }
+
+        protected override void OnCreate() => SawBothAtCreation = _battle is not null && _greeter is not null;
+    }
+}
