@@ -36,6 +36,9 @@ public sealed class DeviceInfo : IDeviceInfo
         SystemLanguage = LanguageName(uiCulture ?? CultureInfo.CurrentUICulture);
     }
 
+    /// <summary>Creates the device info of this user, its identifier kept in <see cref="IdentityFileName"/> in the configuration folder.</summary>
+    public static DeviceInfo ForUser() => new(JsonSettingsStore.OpenUserFile(IdentityFileName));
+
     public string DeviceId { get; }
 
     public string Model { get; }

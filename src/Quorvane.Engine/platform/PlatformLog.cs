@@ -1,17 +1,19 @@
+using Quorvane.Engine.Core;
+
 namespace Quorvane.Engine.Platform;
 
 /// <summary>
-/// The one place the platform layer writes its log lines through.
+/// The one place the platform layer writes its log lines through: the log of the calling flow's engine,
+/// or the console when the platform is used before any engine exists.
 /// </summary>
 internal static class PlatformLog
 {
-    /// <summary>Invoked with the text of every warning the platform layer writes.</summary>
-    internal static event Action<string>? Warned;
-
     /// <summary>Writes a warning line.</summary>
     internal static void Warning(string message)
     {
-        Console.Error.WriteLine("[Warning] " + message);
-        Warned?.Invoke(message);
+        if (EngineHost.Current is { } host)
+            host.Log.Warning(message);
+        else
+            Console.Error.WriteLine($"[{LogLevel.Warning}] {message}");
     }
 }

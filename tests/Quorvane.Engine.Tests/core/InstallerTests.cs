@@ -1,17 +1,16 @@
 using Quorvane.Engine.Core;
+using Quorvane.Testing;
 
 namespace Quorvane.Engine.Tests.Core;
 
 public sealed class InstallerTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-
-    private readonly EngineHost _host = new();
+    private readonly TestEngine _engine = TestEngine.Create();
     private readonly Journal _journal = new();
 
     public InstallerTests()
     {
-        _host.Scenes.Registry.Register(0, "Start", ctx =>
+        _engine.Scene(0, "Start", ctx =>
         {
             var first = ctx.Create("First");
             var firstInstaller = first.AddComponent<RecordingInstaller>();
@@ -21,17 +20,17 @@ public sealed class InstallerTests : IDisposable
             (secondInstaller.Journal, secondInstaller.Name, secondInstaller.Bind) = (_journal, "second", c => c.BindInstance(_journal));
             ctx.Create("Screen").AddComponent<NeedsGreeter>().Journal = _journal;
         });
-        _host.Scenes.Registry.Register(3, "Battle Scene", ctx =>
+        _engine.Scene(3, "Battle Scene", ctx =>
         {
             var manager = ctx.Create("BattleManager").AddComponent<BattleManager>();
             var installer = ctx.Create("Installer").AddComponent<RecordingSceneInstaller>();
             (installer.Journal, installer.Name, installer.Bind) = (_journal, "battle", c => c.BindInstance(manager));
             ctx.Create("Hero").AddComponent<NeedsBattle>();
         });
-        _host.Scenes.Registry.Register(5, "Main Scene", ctx => ctx.Create("Main").AddComponent<NeedsGreeter>().Journal = _journal);
+        _engine.Scene(5, "Main Scene", ctx => ctx.Create("Main").AddComponent<NeedsGreeter>().Journal = _journal);
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _engine.Dispose();
 
     [Fact]
     public void The_installers_of_a_scene_run_in_hierarchy_order_before_any_creation_hook_then_the_scene_is_injected()
@@ -40,7 +39,7 @@ public sealed class InstallerTests : IDisposable
 
         Assert.Equal(["install first", "install second", "create Screen greeter=True"], _journal.Lines);
         Assert.Same(_journal, DiContainer.Current!.Resolve<Journal>());
-        Assert.Same(DiContainer.Current.Resolve<IGreeter>(), _host.Scenes.Find("Screen")!.GetComponent<NeedsGreeter>()!.Greeter);
+        Assert.Same(DiContainer.Current.Resolve<IGreeter>(), _engine.Scenes.Find("Screen")!.GetComponent<NeedsGreeter>()!.Greeter);
     }
 
     [Fact]
@@ -49,7 +48,7 @@ public sealed class InstallerTests : IDisposable
         Load(0);
         Load(5);
 
-        var main = _host.Scenes.Find("Main")!.GetComponent<NeedsGreeter>()!;
+        var main = _engine.Scenes.Find("Main")!.GetComponent<NeedsGreeter>()!;
         Assert.True(main.SawGreeterAtCreation);
         Assert.Same(DiContainer.Current!.Resolve<IGreeter>(), main.Greeter);
     }
@@ -61,12 +60,12 @@ public sealed class InstallerTests : IDisposable
         var project = DiContainer.Current!;
         var battle = Load(3);
 
-        var hero = _host.Scenes.Find("Hero")!.GetComponent<NeedsBattle>()!;
+        var hero = _engine.Scenes.Find("Hero")!.GetComponent<NeedsBattle>()!;
         Assert.True(hero.SawBothAtCreation);
-        Assert.Same(_host.Scenes.Find("BattleManager")!.GetComponent<BattleManager>(), hero.Battle);
+        Assert.Same(_engine.Scenes.Find("BattleManager")!.GetComponent<BattleManager>(), hero.Battle);
         Assert.Same(project, DiContainer.Current);
         Assert.False(project.HasBinding<BattleManager>());
-        Assert.True(SceneInjector.For(_host).ContainerFor(battle)!.HasBinding<BattleManager>());
+        Assert.True(SceneInjector.For(_engine.Host).ContainerFor(battle)!.HasBinding<BattleManager>());
     }
 
     [Fact]
@@ -76,10 +75,8 @@ public sealed class InstallerTests : IDisposable
         var before = DiContainer.Current!;
         var greeter = before.Resolve<IGreeter>();
 
-        var done = _host.Scenes.LoadSingle(0);
-        _host.Step(Frame);
+        _engine.LoadScene(0);
 
-        Assert.True(done.IsCompletedSuccessfully);
         Assert.NotSame(before, DiContainer.Current);
         Assert.NotSame(greeter, DiContainer.Current!.Resolve<IGreeter>());
     }
@@ -87,34 +84,26 @@ public sealed class InstallerTests : IDisposable
     [Fact]
     public void A_missing_binding_at_scene_load_is_logged_naming_the_member_and_the_others_are_still_injected()
     {
-        var errors = new List<string>();
-        _host.Log.LogReceived += entry =>
-        {
-            if (entry.IsFailure)
-                errors.Add(entry.Message);
-        };
-        _host.Log.WriteToConsole = false;
+        _engine.ExpectError("NeedsBattle on \"Lonely\"");
         Load(0);
 
-        _host.Scenes.Registry.Register(7, "Broken", ctx =>
+        _engine.Scene(7, "Broken", ctx =>
         {
             ctx.Create("Lonely").AddComponent<NeedsBattle>();
             ctx.Create("Fine").AddComponent<NeedsGreeter>();
         });
         Load(7);
 
-        var error = Assert.Single(errors);
-        Assert.Contains("NeedsBattle on \"Lonely\"", error, StringComparison.Ordinal);
-        Assert.Contains("BattleManager", error, StringComparison.Ordinal);
-        Assert.NotNull(_host.Scenes.Find("Fine")!.GetComponent<NeedsGreeter>()!.Greeter);
+        var error = Assert.Single(_engine.Log.Entries, e => e.IsFailure);
+        Assert.Contains("\"_battle\" needs BattleManager", error.Message, StringComparison.Ordinal);
+        Assert.NotNull(_engine.Scenes.Find("Fine")!.GetComponent<NeedsGreeter>()!.Greeter);
     }
 
     private SceneHandle Load(int index)
     {
-        var loading = _host.Scenes.LoadAdditiveAsync(index);
-        _host.Step(Frame);
-        Assert.True(loading.IsCompletedSuccessfully, loading.Exception?.ToString());
-        return loading.Result;
+        var loading = _engine.Scenes.LoadAdditiveAsync(index);
+        _engine.Step();
+        return Completed.Result(loading);
     }
 
     private sealed class RecordingInstaller : Installer

@@ -1,11 +1,10 @@
 using Quorvane.Engine.Core;
+using Quorvane.Testing;
 
 namespace Quorvane.Engine.Tests.Core;
 
 public sealed class ResourceStoreTests
 {
-    private const float Frame = 1f / 60f;
-
     private readonly ResourceStore _store = new();
 
     [Fact]
@@ -106,16 +105,16 @@ public sealed class ResourceStoreTests
     [Fact]
     public void An_asynchronous_load_completes_on_a_later_frame_on_the_main_thread()
     {
-        using var host = new EngineHost();
-        var store = ResourceStore.For(host);
+        using var engine = TestEngine.Create();
+        var store = ResourceStore.For(engine.Host);
         store.Register("Icons/Shards/3", ResourceKind.Sprite, new FakeSprite("shard"));
-        var probe = new SceneObject("probe").AddComponent<AsyncLoadProbe>();
+        var probe = engine.CreateObject("probe").AddComponent<AsyncLoadProbe>();
         probe.Store = store;
 
-        host.Step(Frame);
+        engine.Step();
 
         Assert.False(probe.CompletedInAskingFrame);
-        host.Step(Frame);
+        engine.Step();
         Assert.Equal(2, probe.ResumedInFrame);
         Assert.True(probe.ResumedOnMainThread);
         Assert.Equal("shard", probe.Found?.Name);
@@ -124,19 +123,18 @@ public sealed class ResourceStoreTests
     }
 
     [Fact]
-    public async Task An_asynchronous_load_asked_between_frames_completes_in_the_next_frame_not_before()
+    public void An_asynchronous_load_asked_between_frames_completes_in_the_next_frame_not_before()
     {
-        using var host = new EngineHost();
-        var store = ResourceStore.For(host);
+        using var engine = TestEngine.Create();
+        var store = ResourceStore.For(engine.Host);
         store.Register("Countries/_Default", ResourceKind.Sprite, new FakeSprite("flag"));
-        host.Step(Frame);
+        engine.Step();
 
         var task = store.LoadAsync<FakeSprite>("Countries/_Default");
 
         Assert.False(task.IsCompleted);
-        host.Step(Frame);
-        Assert.True(task.IsCompletedSuccessfully);
-        Assert.Equal("flag", (await task)?.Name);
+        engine.Step();
+        Assert.Equal("flag", Completed.Result(task)?.Name);
     }
 
     [Fact]

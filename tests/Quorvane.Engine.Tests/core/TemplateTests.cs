@@ -1,27 +1,28 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Testing;
 
 namespace Quorvane.Engine.Tests.Core;
 
 public sealed class TemplateTests : IDisposable
 {
-    private readonly EngineHost _host = new();
+    private readonly TestEngine _engine = TestEngine.Create();
     private readonly Journal _journal = new();
     private readonly DiContainer _container = new();
 
     public TemplateTests()
     {
         _container.Bind<IGreeter>().To<Greeter>().AsSingle();
-        _host.Step(1f / 60f);
+        _engine.Step();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _engine.Dispose();
 
     [Fact]
     public void Injection_runs_before_the_creation_hooks_which_run_in_build_order_before_instantiate_returns()
     {
         var template = DialogTemplate(withHiddenChild: true);
-        var parent = new SceneObject("Canvas");
+        var parent = _engine.CreateObject("Canvas");
 
         var root = _container.InstantiateTemplate(template, parent);
 
@@ -38,7 +39,7 @@ public sealed class TemplateTests : IDisposable
     public void A_missing_binding_names_the_component_the_member_and_the_type_and_leaves_nothing_behind()
     {
         var template = DialogTemplate(withHiddenChild: false);
-        var parent = new SceneObject("Canvas");
+        var parent = _engine.CreateObject("Canvas");
 
         var error = Assert.Throws<InvalidOperationException>(() => new DiContainer().InstantiateTemplate(template, parent));
 
@@ -47,14 +48,14 @@ public sealed class TemplateTests : IDisposable
         Assert.Contains("IGreeter", error.Message, StringComparison.Ordinal);
         Assert.Empty(parent.Children);
         Assert.Empty(_journal.Lines);
-        _host.Step(1f / 60f);
+        _engine.Step();
         Assert.Empty(_journal.Lines);
     }
 
     [Fact]
     public void A_registered_template_is_named_after_its_path_and_keeps_its_local_placement()
     {
-        var store = ResourceStore.For(_host);
+        var store = ResourceStore.For(_engine.Host);
         store.RegisterTemplate("Dialogs/RewardDialog", (name, parent) =>
         {
             var root = new SceneObject(name, parent);
@@ -62,7 +63,7 @@ public sealed class TemplateTests : IDisposable
             new SceneObject("Icon", root);
             return root;
         });
-        var parent = new SceneObject("Tint");
+        var parent = _engine.CreateObject("Tint");
         parent.Transform.LocalPosition = new Vector2(100, 0);
 
         var copy1 = store.Load<Template>("Dialogs/RewardDialog")!.Instantiate(parent);
@@ -80,12 +81,12 @@ public sealed class TemplateTests : IDisposable
     public void A_builder_that_ignores_the_parent_still_puts_the_copy_under_it()
     {
         var template = new Template("Loose", (name, _) => new SceneObject(name));
-        var parent = new SceneObject("Parent");
+        var parent = _engine.CreateObject("Parent");
 
         var copy = template.Instantiate(parent);
 
         Assert.Same(parent, copy.Parent);
-        Assert.DoesNotContain(copy, _host.Scenes.ActiveScene.RootObjects);
+        Assert.DoesNotContain(copy, _engine.Scenes.ActiveScene.RootObjects);
     }
 
     private Template DialogTemplate(bool withHiddenChild) => new("Dialog", (name, parent) =>

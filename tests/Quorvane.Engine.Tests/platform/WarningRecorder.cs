@@ -1,17 +1,21 @@
-using Quorvane.Engine.Platform;
+using Quorvane.Engine.Core;
 
 namespace Quorvane.Engine.Tests.Platform;
 
-/// <summary>Records the platform warnings that mention a given text, while it lives.</summary>
+/// <summary>
+/// An engine whose log the platform code of this test writes to; records the warnings that mention a given text.
+/// </summary>
 internal sealed class WarningRecorder : IDisposable
 {
+    private readonly EngineHost _host = new();
     private readonly string _filter;
     private readonly List<string> _warnings = [];
 
     public WarningRecorder(string filter)
     {
         _filter = filter;
-        PlatformLog.Warned += OnWarned;
+        _host.Log.WriteToConsole = false;
+        _host.Log.LogReceivedThreaded += OnLog;
     }
 
     public IReadOnlyList<string> Warnings
@@ -23,13 +27,13 @@ internal sealed class WarningRecorder : IDisposable
         }
     }
 
-    public void Dispose() => PlatformLog.Warned -= OnWarned;
+    public void Dispose() => _host.Dispose();
 
-    private void OnWarned(string message)
+    private void OnLog(LogEntry entry)
     {
-        if (!message.Contains(_filter, StringComparison.Ordinal))
+        if (entry.Level != LogLevel.Warning || !entry.Message.Contains(_filter, StringComparison.Ordinal))
             return;
         lock (_warnings)
-            _warnings.Add(message);
+            _warnings.Add(entry.Message);
     }
 }
