@@ -1,0 +1,138 @@
+namespace Quorvane.Engine.Animation;
+
+public sealed partial class AnimationState
+{
+    /// <summary>Advances every track by <paramref name="delta"/> seconds times <see cref="TimeScale"/>, then reports what happened.</summary>
+    public void Update(float delta)
+    {
+        if (!float.IsFinite(delta) || delta < 0f)
+            throw new ArgumentOutOfRangeException(nameof(delta), delta, "A time step is a finite number of seconds, zero or more.");
+        var scaled = (double)delta * _timeScale;
+        foreach (var track in _tracks)
+            AdvanceTrack(track, scaled);
+        Dispatch();
+    }
+
+    private void AdvanceTrack(Track track, double seconds)
+    {
+        var remaining = seconds;
+        while (true)
+        {
+            if (track.Current is not { } current)
+            {
+                if (track.Queue.Count == 0)
+                    return;
+                var first = track.Queue[0];
+                track.EmptyTime += remaining;
+                if (track.EmptyTime < first.StartAt)
+                    return;
+                remaining = track.EmptyTime - first.StartAt;
+                track.EmptyTime = 0;
+                track.Queue.RemoveAt(0);
+                StartEntry(track, first);
+                continue;
+            }
+            var step = remaining * current.TimeScale;
+            if (track.Queue.Count > 0 && current.Time + step >= track.Queue[0].StartAt)
+            {
+                var next = track.Queue[0];
+                var used = Math.Max(0, next.StartAt - current.Time);
+                AdvanceEntry(current, used, endsHere: true);
+                remaining = current.TimeScale > 0f ? Math.Max(0, remaining - used / current.TimeScale) : 0;
+                track.Queue.RemoveAt(0);
+                EndEntry(track, current);
+                StartEntry(track, next);
+                continue;
+            }
+            AdvanceEntry(current, step, endsHere: false);
+            return;
+        }
+    }
+
+    private void AdvanceEntry(TrackEntry entry, double step, bool endsHere)
+    {
+        var from = entry.Time;
+        var to = from + step;
+        var include = entry.IncludeStart;
+        entry.IncludeStart = false;
+        entry.Time = to;
+        var duration = (double)entry.Duration;
+        if (duration <= 0)
+        {
+            FireEvents(entry, 0, 0, include);
+            if (!entry.IsComplete || entry.Loop)
+                CompletePass(entry);
+            return;
+        }
+        if (!entry.Loop)
+        {
+            if (from >= duration && !include)
+                return;
+            FireEvents(entry, from, Math.Min(to, duration), include);
+            if (to >= duration && !entry.IsComplete)
+                CompletePass(entry);
+            return;
+        }
+        var pass = Math.Floor(from / duration);
+        var position = from - pass * duration;
+        for (var n = 0; ; n++)
+        {
+            var passEnd = (pass + 1) * duration;
+            if (to < passEnd || n >= MaxPassesPerUpdate)
+            {
+                FireEvents(entry, position, Math.Min(to - pass * duration, duration), include);
+                return;
+            }
+            FireEvents(entry, position, duration, include);
+            CompletePass(entry);
+            if (endsHere && to == passEnd)
+                return;
+            pass++;
+            position = 0;
+            include = true;
+        }
+    }
+
+    private void FireEvents(TrackEntry entry, double from, double to, bool includeFrom)
+    {
+        foreach (var e in entry.Animation.Events)
+        {
+            if (e.Time > to)
+                break;
+            if (e.Time > from || (includeFrom && e.Time >= from))
+                _pending.Add((TrackEventKind.Event, entry, e));
+        }
+    }
+
+    private void CompletePass(TrackEntry entry)
+    {
+        entry.IsComplete = true;
+        _pending.Add((TrackEventKind.Complete, entry, null));
+    }
+
+    private void StartEntry(Track track, TrackEntry entry)
+    {
+        track.Current = entry;
+        entry.HasStarted = true;
+        entry.Time = 0;
+        entry.IncludeStart = true;
+        _pending.Add((TrackEventKind.Start, entry, null));
+    }
+
+    private void EndEntry(Track track, TrackEntry entry)
+    {
+        entry.HasEnded = true;
+        if (ReferenceEquals(track.Current, entry))
+            track.Current = null;
+        _pending.Add((TrackEventKind.End, entry, null));
+    }
+
+    // The time, on the entry's own clock, at which the entry after it becomes due (before any delay).
+    private static double EndOfPass(TrackEntry entry)
+    {
+        double duration = entry.Duration;
+        if (!entry.HasStarted || !entry.Loop || duration <= 0)
+            return duration;
+        return Math.Max(duration, Math.Ceiling(entry.Time / duration) * duration);
+    }
+}
