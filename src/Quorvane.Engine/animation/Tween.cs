@@ -172,7 +172,7 @@ public abstract partial class Tween
     protected abstract void Render(float progress, int pass);
 
     /// <summary>Whether this tween animates <paramref name="target"/>, for kill-by-target.</summary>
-    internal virtual bool Animates(object target) => Target is not null && ReferenceEquals(Target, target);
+    internal virtual bool Animates(object target) => TweenTargets.Matches(Target, target);
 
     /// <summary>Whether the target can still be animated; a destroyed scene object or component cannot.</summary>
     internal virtual bool IsTargetAlive => TweenTargets.IsAlive(Target);

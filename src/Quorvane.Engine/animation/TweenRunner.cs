@@ -1,3 +1,5 @@
+using Quorvane.Engine.Core;
+
 namespace Quorvane.Engine.Animation;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace Quorvane.Engine.Animation;
 /// A tween made during <see cref="Update"/> waits for the next frame. A tween whose setter or callback
 /// throws is killed and the error reported, so one faulty tween never stops the others.
 /// </remarks>
-public sealed partial class TweenRunner
+public sealed partial class TweenRunner : IEngineSystem
 {
     private readonly List<Tween> _tweens = new();
     private readonly Action<Tween, Exception> _onError;
@@ -20,6 +22,24 @@ public sealed partial class TweenRunner
         ArgumentNullException.ThrowIfNull(onError);
         _onError = onError;
     }
+
+    /// <summary>The runner of <paramref name="host"/>, registered as its engine system on first use.</summary>
+    public static TweenRunner Of(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var runner = host.GetSystem<TweenRunner>();
+        if (runner is null)
+        {
+            runner = new TweenRunner((tween, e) => host.Log.Exception(e, $"Tween of {tween.Target?.ToString() ?? "no target"} failed and was stopped"));
+            host.AddSystem(runner);
+        }
+        return runner;
+    }
+
+    /// <summary>The runner of <see cref="EngineHost.Current"/>.</summary>
+    /// <exception cref="InvalidOperationException">No engine exists on the calling flow.</exception>
+    public static TweenRunner Current =>
+        Of(EngineHost.Current ?? throw new InvalidOperationException("Tweens need an engine; none has been created."));
 
     /// <summary>The number of tweens playing (not finished) on this runner.</summary>
     public int Count
@@ -49,6 +69,9 @@ public sealed partial class TweenRunner
             _tweens.Add(tween);
         return tween;
     }
+
+    /// <summary>Advances every tween by the frame's scaled or unscaled delta.</summary>
+    void IEngineSystem.Update(EngineTime time) => Update(time.DeltaTime, time.UnscaledDeltaTime);
 
     /// <summary>Advances every tween: scaled ones by <paramref name="scaledDelta"/>, real-time ones by <paramref name="unscaledDelta"/>.</summary>
     public void Update(float scaledDelta, float unscaledDelta)
