@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Quorvane.Desktop;
+
+/// <summary>The executable's command line.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The frames rendered before a screenshot when <c>--frames</c> is not given.</summary>
+    public const int DefaultScreenshotFrames = 30;
+
+    public const string Usage = """
+        Usage: Quorvane [options]
+          --screenshot PATH   render the frames, save the last one as a PNG at PATH and exit
+          --frames N          render N frames and exit (with --screenshot: before the screenshot; default 30)
+          --bench-frames N    timing mode: draw the 2,000-sprite, 200-label scene for N frames unpaced and print frame times
+          --backend URL       the game backend's base address (http or https); without it the local backend runs in-process
+          --debug             enable the debug tools
+          --help              show this text
+        """;
+
+    /// <summary>Where to save a screenshot, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>How many frames to render before exiting, or null to run until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>The number of timed frames of the timing mode, or null when not timing.</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>The backend's base address, or null for the in-process local backend.</summary>
+    public Uri? Backend { get; init; }
+
+    /// <summary>Whether the debug tools are reachable.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>Whether only the usage text was asked for.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>The frames to render before exiting: as given, the screenshot default, or null to run on.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+
+    /// <summary>Reads the command line; returns false with a message naming the bad argument.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
+    {
+        options = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--debug":
+                    options = options with { Debug = true };
+                    break;
+                case "--screenshot":
+                    var path = Value();
+                    if (string.IsNullOrWhiteSpace(path))
+                        return Fail("--screenshot needs a file path", out error);
+                    options = options with { ScreenshotPath = path };
+                    break;
+                case "--frames" or "--bench-frames":
+                    var text = Value();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        return Fail($"{arg} needs a whole number of frames of at least 1, not '{text}'", out error);
+                    options = arg == "--frames" ? options with { Frames = frames } : options with { BenchFrames = frames };
+                    break;
+                case "--backend":
+                    var url = Value();
+                    if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                        return Fail($"--backend needs an http or https address, not '{url}'", out error);
+                    options = options with { Backend = uri };
+                    break;
+                default:
+                    return Fail($"unknown option '{arg}'", out error);
+            }
+        }
+        return true;
+    }
+
+    private static bool Fail(string message, out string? error)
+    {
+        error = message;
+        return false;
+    }
+}

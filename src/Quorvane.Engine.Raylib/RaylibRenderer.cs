@@ -1,0 +1,208 @@
+using System.Numerics;
+using Raylib_cs;
+using Quorvane.Engine.Rendering;
+using Color = Quorvane.Engine.Rendering.Color;
+using RColor = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
+using Texture = Quorvane.Engine.Rendering.Texture;
+
+namespace Quorvane.Engine.Raylib;
+
+/// <summary>
+/// Draws through raylib's batched immediate mode with one shader: textures and glyphs come from shared
+/// atlas pages, rounded shapes are anti-aliased by a distance field, so a frame costs few draw calls.
+/// </summary>
+/// <remarks>
+/// Without the shader (a driver that refuses GLSL 330) shapes fall back to raylib's own shape functions.
+/// Needs the window to be open; every call runs on the main thread.
+/// </remarks>
+public sealed partial class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly GpuTextures _textures = new();
+    private readonly GlyphCache _glyphs;
+    private readonly Shader? _shader;
+    private readonly uint _whiteTexture;
+    private readonly Stack<Matrix3x2> _transforms = new();
+    private readonly Stack<Rect?> _clips = new();
+    private readonly List<int> _triangles = [];
+    private string? _screenshotPath;
+    private float _displayScale = 1f;
+
+    /// <summary>Creates the renderer; <paramref name="warn"/> receives one line when the shape shader cannot be used.</summary>
+    public RaylibRenderer(Action<string> warn, bool useShader = true)
+    {
+        _glyphs = new GlyphCache(_textures);
+        _whiteTexture = Rlgl.GetTextureIdDefault();
+        _shader = useShader ? SdfShader.TryLoad() : null;
+        if (_shader is null && useShader)
+            warn("The shape shader did not compile; rounded shapes are drawn without anti-aliasing.");
+    }
+
+    public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    public Matrix3x2 Transform { get; private set; } = Matrix3x2.Identity;
+
+    public Rect? Clip { get; private set; }
+
+    /// <summary>Whether shapes are drawn by the distance-field shader (false: raylib's shapes).</summary>
+    public bool UsesShader => _shader is not null;
+
+    /// <summary>Quads submitted in the current frame, for the timing mode.</summary>
+    public int QuadCount { get; private set; }
+
+    /// <summary>Atlas pages in use.</summary>
+    public int AtlasPages => _textures.PageCount;
+
+    /// <summary>Glyphs baked so far.</summary>
+    public int GlyphCount => _glyphs.Count;
+
+    /// <summary>Invoked after a requested screenshot was written (true) or could not be (false), with its path.</summary>
+    public event Action<string, bool>? ScreenshotTaken;
+
+    /// <summary>Saves the next finished frame as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    public void BeginFrame(Color background)
+    {
+        _transforms.Clear();
+        _clips.Clear();
+        Transform = Matrix3x2.Identity;
+        Clip = null;
+        QuadCount = 0;
+        _displayScale = MathF.Max(1f, RL.GetWindowScaleDPI().X);
+        RL.BeginDrawing();
+        RL.ClearBackground(ToNative(background));
+        Rlgl.DisableBackfaceCulling();
+        if (_shader is { } shader)
+            RL.BeginShaderMode(shader);
+    }
+
+    public void EndFrame()
+    {
+        var unbalanced = _transforms.Count > 0 || _clips.Count > 0;
+        if (Clip is not null)
+            RL.EndScissorMode();
+        if (_shader is not null)
+            RL.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        if (_screenshotPath is { } path)
+        {
+            _screenshotPath = null;
+            ScreenshotTaken?.Invoke(path, SaveScreen(path));
+        }
+        RL.EndDrawing();
+        if (unbalanced)
+            throw new InvalidOperationException($"Frame ended with {_transforms.Count} transform(s) and {_clips.Count} clip(s) still pushed.");
+    }
+
+    public void PushTransform(Matrix3x2 transform)
+    {
+        _transforms.Push(Transform);
+        Transform = transform * Transform;
+    }
+
+    public void PopTransform()
+    {
+        if (!_transforms.TryPop(out var previous))
+            throw new InvalidOperationException("PopTransform without a matching PushTransform.");
+        Transform = previous;
+    }
+
+    public void PushClip(Rect rect)
+    {
+        _clips.Push(Clip);
+        var screen = Geometry.TransformBounds(rect, Transform);
+        ApplyClip(Clip is { } outer ? outer.Intersect(screen) : screen);
+    }
+
+    public void PopClip()
+    {
+        if (!_clips.TryPop(out var previous))
+            throw new InvalidOperationException("PopClip without a matching PushClip.");
+        ApplyClip(previous);
+    }
+
+    public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotation = 0f, Vector2 pivot = default)
+    {
+        var slot = _textures.Get(texture);
+        var m = rotation == 0f ? Transform : Geometry.RotationAbout(destination, rotation, pivot) * Transform;
+        TexturedQuad(slot.TextureId, m, destination, UvRect(slot, source), ToNative(tint));
+    }
+
+    public void DrawNineSlice(Texture texture, Rect source, Insets border, Rect destination, Color tint, float borderScale = 1f)
+    {
+        var slot = _textures.Get(texture);
+        Span<(Rect Source, Rect Destination)> patches = stackalloc (Rect, Rect)[9];
+        var count = NineSlice.Compute(source, border, destination, borderScale, patches);
+        var color = ToNative(tint);
+        for (var i = 0; i < count; i++)
+            TexturedQuad(slot.TextureId, Transform, patches[i].Destination, UvRect(slot, patches[i].Source), color);
+    }
+
+    public void Dispose()
+    {
+        if (_shader is { } shader)
+            RL.UnloadShader(shader);
+        _textures.Dispose();
+    }
+
+    private static Rect UvRect(GpuTextures.Slot slot, Rect source) => new(
+        (slot.X + source.X) * slot.InverseWidth, (slot.Y + source.Y) * slot.InverseHeight,
+        source.Width * slot.InverseWidth, source.Height * slot.InverseHeight);
+
+    private void ApplyClip(Rect? clip)
+    {
+        Clip = clip;
+        if (clip is not { } c)
+        {
+            RL.EndScissorMode();
+            return;
+        }
+        var x = (int)MathF.Floor(c.X);
+        var y = (int)MathF.Floor(c.Y);
+        RL.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(c.Right) - x), Math.Max(0, (int)MathF.Ceiling(c.Bottom) - y));
+    }
+
+    private static bool SaveScreen(string path)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (directory is not null)
+            Directory.CreateDirectory(directory);
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            return RL.ExportImage(image, path);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    private static RColor ToNative(Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new RColor(r, g, b, a);
+    }
+
+    /// <summary>Submits a textured quad: destination corners through <paramref name="m"/>, texture coordinates from <paramref name="uv"/>.</summary>
+    private void TexturedQuad(uint textureId, Matrix3x2 m, Rect destination, Rect uv, RColor color)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(-1f, 0f, 0f);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(m, destination.X, destination.Y, uv.X, uv.Y, 0f);
+        Corner(m, destination.X, destination.Bottom, uv.X, uv.Bottom, 0f);
+        Corner(m, destination.Right, destination.Bottom, uv.Right, uv.Bottom, 0f);
+        Corner(m, destination.Right, destination.Y, uv.Right, uv.Y, 0f);
+        Rlgl.End();
+        QuadCount++;
+    }
+
+    private static void Corner(Matrix3x2 m, float x, float y, float u, float v, float stroke)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f((x * m.M11) + (y * m.M21) + m.M31, (x * m.M12) + (y * m.M22) + m.M32, stroke);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quorvane.Engine.Raylib;
+
+/// <summary>
+/// The native window: resizable, high-DPI aware, paced to a target frame rate. Escape is left to the
+/// game as its back key; the window's close button is reported through <see cref="CloseRequested"/>.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private bool _open;
+
+    /// <summary>Opens the window; <paramref name="vsync"/> off lets the timing mode run unpaced.</summary>
+    public RaylibWindow(string title, int width, int height, bool vsync = true)
+    {
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (vsync)
+            flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no display, or no OpenGL 3.3 driver).");
+        _open = true;
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(640, 360);
+    }
+
+    /// <summary>The client area in logical units.</summary>
+    public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    /// <summary>Device pixels per logical unit.</summary>
+    public float DisplayScale => MathF.Max(1f, RL.GetWindowScaleDPI().X);
+
+    /// <summary>Whether the user asked to close the window (its close button or the window manager).</summary>
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>Whether the window has the keyboard focus.</summary>
+    public bool IsFocused => RL.IsWindowFocused();
+
+    /// <summary>Whether the window is minimised.</summary>
+    public bool IsMinimized => RL.IsWindowMinimized();
+
+    /// <summary>Seconds since the window opened, from the platform's monotonic clock.</summary>
+    public double Time => RL.GetTime();
+
+    /// <summary>Frames per second measured over the last second.</summary>
+    public int Fps => RL.GetFPS();
+
+    /// <summary>The frame rate the end of each frame waits for; 0 runs as fast as possible.</summary>
+    public void SetTargetFrameRate(int fps) => RL.SetTargetFPS(Math.Max(0, fps));
+
+    public void Dispose()
+    {
+        if (!_open)
+            return;
+        _open = false;
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,76 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quorvane.Engine.Raylib;
+
+/// <summary>
+/// The one shader every quad is drawn with. raylib normalises vertex normals, so the normal carries a
+/// direction only: (-1, 0, 0) samples the texture, (0, -1, 0) is a flat colour, and any other normal is
+/// (half width, half height, corner radius) of a rounded box up to scale. For boxes the texture
+/// coordinate is the position from the box centre and the position's z the outline width, both divided
+/// by the half width, so the distance field needs no absolute size and its edge is smoothed over one
+/// screen pixel whatever the scale.
+/// </summary>
+internal static class SdfShader
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec3 fragShape;
+        out float fragStroke;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragShape = vertexNormal;
+            fragStroke = vertexPosition.z;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragShape;
+        in float fragStroke;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            if (fragShape.x < -0.5)
+            {
+                finalColor = texture(texture0, fragTexCoord) * fragColor;
+                return;
+            }
+            if (fragShape.y < -0.5)
+            {
+                finalColor = fragColor;
+                return;
+            }
+            vec3 box = fragShape / fragShape.x;
+            vec2 q = abs(fragTexCoord) - box.xy + vec2(box.z);
+            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - box.z;
+            float w = max(fwidth(d), 1e-4);
+            float a = clamp(0.5 - d / w, 0.0, 1.0);
+            if (fragStroke > 0.0)
+                a *= clamp(0.5 + (d + fragStroke) / w, 0.0, 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * a);
+        }
+        """;
+
+    /// <summary>Compiles the shader; returns null when the driver refuses it.</summary>
+    public static Shader? TryLoad()
+    {
+        var shader = RL.LoadShaderFromMemory(Vertex, Fragment);
+        if (!RL.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            return null;
+        return shader;
+    }
+}
