@@ -60,6 +60,8 @@ internal static class CharacterMap
         var startsAt = endsAt + segments * 2 + 2;
         var deltasAt = startsAt + segments * 2;
         var rangesAt = deltasAt + segments * 2;
+        if (rangesAt + segments * 2 > data.Length)
+            throw new FormatException("the character map is cut short");
         var ends = new ushort[segments];
         for (var i = 0; i < segments; i++)
             ends[i] = TrueTypeFont.U16(data, endsAt + i * 2);

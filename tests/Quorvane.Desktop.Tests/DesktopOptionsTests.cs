@@ -1,0 +1,47 @@
+namespace Quorvane.Desktop.Tests;
+
+public sealed class DesktopOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        Assert.True(DesktopOptions.TryParse(["--screenshot", "/tmp/a.png", "--frames", "12", "--backend", "http://127.0.0.1:5000/api/v1/", "--debug"],
+            out var options, out var error), error);
+
+        Assert.Equal(new DesktopOptions
+        {
+            ScreenshotPath = "/tmp/a.png",
+            Frames = 12,
+            Backend = new Uri("http://127.0.0.1:5000/api/v1/"),
+            Debug = true,
+        }, options);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--screenshot", "x.png" }, DesktopOptions.DefaultScreenshotFrames)]
+    [InlineData(new[] { "--screenshot", "x.png", "--frames", "3" }, 3)]
+    [InlineData(new[] { "--frames", "7" }, 7)]
+    public void Frame_limit_defaults_only_for_screenshots(string[] args, int? expected)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out _));
+
+        Assert.Equal(expected, options.FrameLimit);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("--screenshot needs a file path", "--screenshot")]
+    [InlineData("--screenshot needs a file path", "--screenshot", "--debug")]
+    [InlineData("not '0'", "--frames", "0")]
+    [InlineData("not '-3'", "--frames", "-3")]
+    [InlineData("not '1e3'", "--bench-frames", "1e3")]
+    [InlineData("not 'ftp://host/'", "--backend", "ftp://host/")]
+    [InlineData("not 'localhost'", "--backend", "localhost")]
+    public void Bad_arguments_are_refused_with_a_message_naming_them(string message, params string[] args)
+    {
+        Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+
+        Assert.Contains(message, error, StringComparison.Ordinal);
+    }
+}
