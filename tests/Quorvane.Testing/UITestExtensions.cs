@@ -22,12 +22,12 @@ public static class UITestExtensions
     }
 
     /// <summary>Creates an element under <paramref name="parent"/>, centred on its anchor point unless placed otherwise.</summary>
-    public static RectTransform CreateElement(this TestEngine engine, string name, Component parent, Vector2 size,
+    public static RectTransform CreateElement(this TestEngine engine, string name, UIParent parent, Vector2 size,
         Vector2? position = null, Vector2? anchor = null)
     {
         engine.Host.MakeCurrent();
         var rect = new RectTransform();
-        _ = new SceneObject(name, parent.SceneObject, rect);
+        _ = new SceneObject(name, parent.Object, rect);
         var a = anchor ?? new Vector2(0.5f, 0.5f);
         rect.AnchorMin = a;
         rect.AnchorMax = a;
@@ -37,11 +37,11 @@ public static class UITestExtensions
     }
 
     /// <summary>Creates an element with an image that catches the pointer.</summary>
-    public static Image CreateImage(this TestEngine engine, string name, Component parent, Vector2 size, Vector2? position = null) =>
+    public static Image CreateImage(this TestEngine engine, string name, UIParent parent, Vector2 size, Vector2? position = null) =>
         engine.CreateElement(name, parent, size, position).SceneObject.AddComponent<Image>();
 
     /// <summary>Creates a button with a hit image.</summary>
-    public static Button CreateButton(this TestEngine engine, string name, Component parent, Vector2 size, Vector2? position = null)
+    public static Button CreateButton(this TestEngine engine, string name, UIParent parent, Vector2 size, Vector2? position = null)
     {
         var image = engine.CreateImage(name, parent, size, position);
         return image.SceneObject.AddComponent<Button>();
@@ -106,4 +106,14 @@ public static class UITestExtensions
         renderer.EndFrame();
         return renderer;
     }
+}
+
+/// <summary>Where a test element goes: a component's, a rect transform's or an object's object.</summary>
+public readonly record struct UIParent(SceneObject Object)
+{
+    public static implicit operator UIParent(Component component) => new(component.SceneObject);
+
+    public static implicit operator UIParent(RectTransform rect) => new(rect.SceneObject);
+
+    public static implicit operator UIParent(SceneObject sceneObject) => new(sceneObject);
 }

@@ -194,11 +194,18 @@ public sealed class TextLayout
             height = emptyFont.LineHeight(emptySize);
         }
         height = MathF.Max(height, ascent + descent) * lineSpacing;
-        var segments = new TextSegment[_line.Count];
+        // Neighbours in the same font, size and colour are drawn as one piece.
+        var segments = new List<TextSegment>(_line.Count);
         for (var i = 0; i < _line.Count; i++)
         {
             var p = _line[i];
-            segments[i] = new TextSegment(p.Text, p.Font, p.Size, p.Color, p.X, ascent - p.Font.Ascent * p.Size, p.Width);
+            if (segments.Count > 0 && segments[^1] is var last && ReferenceEquals(last.Font, p.Font) && last.Size == p.Size
+                && last.Color == p.Color)
+            {
+                segments[^1] = last with { Text = last.Text + p.Text, Width = p.X + p.Width - last.X };
+                continue;
+            }
+            segments.Add(new TextSegment(p.Text, p.Font, p.Size, p.Color, p.X, ascent - p.Font.Ascent * p.Size, p.Width));
         }
         _lines.Add(new TextLayoutLine(segments, Height, width, height));
         Width = MathF.Max(Width, width);

@@ -4,7 +4,7 @@ using Quorvane.Testing;
 
 namespace Quorvane.Engine.Tests.UI;
 
-public sealed class ButtonTests
+public sealed class ButtonTests : IDisposable
 {
     private readonly TestEngine _engine = TestEngine.Create();
     private readonly Button _button;
@@ -16,6 +16,8 @@ public sealed class ButtonTests
         _button = _engine.CreateButton("Play", canvas, new Vector2(200, 80));
         _button.OnClick.AddListener(() => _clicks++);
     }
+
+    public void Dispose() => _engine.Dispose();
 
     [Fact]
     public void Press_and_release_on_the_button_runs_every_listener_once()
