@@ -87,6 +87,14 @@ public sealed class WireJsonReadingTests
     }
 
     [Fact]
+    public void A_document_nested_beyond_reason_is_unreadable()
+    {
+        var deep = string.Concat(Enumerable.Repeat("{\"Content\":", 200)) + "null" + new string('}', 200);
+
+        Assert.Throws<WireFormatException>(() => WireJson.Deserialize<BaseResponse<BaseResponse>>(deep));
+    }
+
+    [Fact]
     public async Task Utf8_and_stream_reads_follow_the_same_convention()
     {
         var bytes = """{"id":9,"basehero":"x","Level":null}"""u8.ToArray();
@@ -94,5 +102,7 @@ public sealed class WireJsonReadingTests
         Assert.Throws<WireFormatException>(() => WireJson.Deserialize<HeroModel>(bytes));
         await Assert.ThrowsAsync<WireFormatException>(async () => await WireJson.DeserializeAsync<HeroModel>(new MemoryStream(bytes)));
         Assert.Equal(9, WireJson.Deserialize<HeroModel>("""{"id":9}"""u8).ID);
+        byte[] badText = [.. """{"Username":" """u8.ToArray()[..13], 0xC3, 0x28, (byte)'"', (byte)'}'];
+        Assert.Throws<WireFormatException>(() => WireJson.Deserialize<PlayerModel>(badText));
     }
 }

@@ -131,6 +131,7 @@ public sealed class WireJsonValueTests
         Assert.Equal(new byte[] { 1, 0, 1, 1 }, map.FogMap);
         Assert.Contains("\"FogMap\":\"AQABAQ==\"", WireJson.Serialize(map), StringComparison.Ordinal);
         Assert.Throws<WireFormatException>(() => WireJson.Deserialize<MapDataModel>("""{"FogMap":[1,0,1]}"""));
+        Assert.Throws<WireFormatException>(() => WireJson.Deserialize<MapDataModel>("""{"FogMap":"not base64!"}"""));
     }
 
     [Fact]
