@@ -33,7 +33,7 @@ internal sealed partial class BattleRun
         ApplyLeader(isFriendly: false, alive: true);
         foreach (var hero in _all)
         {
-            hero.MaxHealth = MathF.Max(1f, hero.Stats.Health);
+            hero.MaxHealth = MathF.Max(1f, MathF.Round(hero.Stats.Health));
             hero.Health = MathF.Min(hero.MaxHealth, hero.Hero.StartingHealth ?? hero.MaxHealth);
             hero.Energy = Math.Clamp(hero.Hero.StartingEnergy ?? BattleSimulator.DefaultStartingEnergy, 0f, FullEnergy);
         }
