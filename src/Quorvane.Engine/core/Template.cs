@@ -33,6 +33,10 @@ public sealed class Template
     /// Builds a copy under <paramref name="parent"/>, injects its components from <paramref name="container"/>
     /// (by default the container of the parent's scene, or <see cref="DiContainer.Current"/>), then runs their creation hooks.
     /// </summary>
+    /// <remarks>
+    /// Inside a scene builder, without a container, the copy is injected with the scene (after its installers)
+    /// and its hooks run with the scene's.
+    /// </remarks>
     /// <exception cref="InvalidOperationException">
     /// A component needs a binding that is missing; the message names it, and nothing of the copy is left.
     /// </exception>
@@ -48,8 +52,10 @@ public sealed class Template
                 root = _build(Name, parent) ?? throw new InvalidOperationException($"The builder of \"{Name}\" gave no object.");
                 if (root.Parent != parent)
                     root.SetParent(parent);
-                container ??= SceneInjector.For(host).ContainerFor(root.Scene);
-                SceneInjector.InjectTree(root, container);
+                // A copy made while its scene is being built is injected with the rest of the scene,
+                // once the scene's installers have run.
+                if (container is not null || root.Scene.IsLoaded)
+                    SceneInjector.InjectTree(root, container ?? SceneInjector.For(host).ContainerFor(root.Scene));
             }
             catch
             {

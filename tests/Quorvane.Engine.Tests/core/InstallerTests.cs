@@ -99,6 +99,30 @@ public sealed class InstallerTests : IDisposable
         Assert.NotNull(_engine.Scenes.Find("Fine")!.GetComponent<NeedsGreeter>()!.Greeter);
     }
 
+    [Fact]
+    public void A_template_instantiated_by_a_scene_builder_is_injected_after_the_scene_installers()
+    {
+        var hero = new Template("Hero", (name, parent) =>
+        {
+            var root = new SceneObject(name, parent);
+            root.AddComponent<NeedsBattle>();
+            return root;
+        });
+        _engine.Scene(4, "Arena", ctx =>
+        {
+            var manager = ctx.Create("BattleManager").AddComponent<BattleManager>();
+            var installer = ctx.Create("Installer").AddComponent<RecordingSceneInstaller>();
+            (installer.Journal, installer.Name, installer.Bind) = (_journal, "arena", c => c.BindInstance(manager));
+            hero.Instantiate(ctx.Create("Team"));
+        });
+        Load(0);
+
+        Load(4);
+
+        var spawned = _engine.Scenes.Find("Hero")!.GetComponent<NeedsBattle>()!;
+        Assert.True(spawned.SawBothAtCreation);
+    }
+
     private SceneHandle Load(int index)
     {
         var loading = _engine.Scenes.LoadAdditiveAsync(index);
