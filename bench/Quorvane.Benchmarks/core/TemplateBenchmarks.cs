@@ -5,7 +5,8 @@ namespace Quorvane.Benchmarks.Core;
 
 /// <summary>
 /// Instantiating a 200-object template (a root, 19 rows of a row object and 9 cells, and 9 labels), each object with a
-/// component, with and without injected members. Each copy is destroyed again inside the measured call.
+/// component, with and without injected members. Each copy is destroyed again inside the measured call, by a
+/// deferred destroy and one frame (about 2 µs when empty), so that pending starts never pile up.
 /// </summary>
 [MemoryDiagnoser]
 public class TemplateBenchmarks
@@ -42,7 +43,8 @@ public class TemplateBenchmarks
     {
         var root = _container.InstantiateTemplate(_template, _parent);
         var count = root.Children.Count;
-        _host.DestroyImmediate(root);
+        root.Destroy();
+        _host.Step(1f / 60f);
         return count;
     }
 
