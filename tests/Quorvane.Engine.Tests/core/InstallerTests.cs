@@ -14,17 +14,17 @@ public sealed class InstallerTests : IDisposable
         {
             var first = ctx.Create("First");
             var firstInstaller = first.AddComponent<RecordingInstaller>();
-            (firstInstaller.Journal, firstInstaller.Name, firstInstaller.Bind) = (_journal, "first", c => c.Bind<IGreeter>().To<Greeter>().AsSingle().NonLazy());
+            firstInstaller.Step = new InstallStep(_journal, "first", c => c.Bind<IGreeter>().To<Greeter>().AsSingle().NonLazy());
             var nested = ctx.Create("Nested", ctx.Create("Holder"));
             var secondInstaller = nested.AddComponent<RecordingInstaller>();
-            (secondInstaller.Journal, secondInstaller.Name, secondInstaller.Bind) = (_journal, "second", c => c.BindInstance(_journal));
+            secondInstaller.Step = new InstallStep(_journal, "second", c => c.BindInstance(_journal));
             ctx.Create("Screen").AddComponent<NeedsGreeter>().Journal = _journal;
         });
         _engine.Scene(3, "Battle Scene", ctx =>
         {
             var manager = ctx.Create("BattleManager").AddComponent<BattleManager>();
             var installer = ctx.Create("Installer").AddComponent<RecordingSceneInstaller>();
-            (installer.Journal, installer.Name, installer.Bind) = (_journal, "battle", c => c.BindInstance(manager));
+            installer.Step = new InstallStep(_journal, "battle", c => c.BindInstance(manager));
             ctx.Create("Hero").AddComponent<NeedsBattle>();
         });
         _engine.Scene(5, "Main Scene", ctx => ctx.Create("Main").AddComponent<NeedsGreeter>().Journal = _journal);
@@ -112,7 +112,7 @@ public sealed class InstallerTests : IDisposable
         {
             var manager = ctx.Create("BattleManager").AddComponent<BattleManager>();
             var installer = ctx.Create("Installer").AddComponent<RecordingSceneInstaller>();
-            (installer.Journal, installer.Name, installer.Bind) = (_journal, "arena", c => c.BindInstance(manager));
+            installer.Step = new InstallStep(_journal, "arena", c => c.BindInstance(manager));
             hero.Instantiate(ctx.Create("Team"));
         });
         Load(0);
@@ -130,34 +130,28 @@ public sealed class InstallerTests : IDisposable
         return Completed.Result(loading);
     }
 
-    private sealed class RecordingInstaller : Installer
+    /// <summary>What a recording installer notes in the journal and binds.</summary>
+    private sealed record InstallStep(Journal Journal, string Name, Action<DiContainer> Bind)
     {
-        public Journal Journal { get; set; } = null!;
-
-        public string Name { get; set; } = "";
-
-        public Action<DiContainer> Bind { get; set; } = _ => { };
-
-        public override void InstallBindings(DiContainer container)
+        public void Run(DiContainer container)
         {
             Journal.Lines.Add($"install {Name}");
             Bind(container);
         }
     }
 
+    private sealed class RecordingInstaller : Installer
+    {
+        public InstallStep Step { get; set; } = null!;
+
+        public override void InstallBindings(DiContainer container) => Step.Run(container);
+    }
+
     private sealed class RecordingSceneInstaller : SceneInstaller
     {
-        public Journal Journal { get; set; } = null!;
+        public InstallStep Step { get; set; } = null!;
 
-        public string Name { get; set; } = "";
-
-        public Action<DiContainer> Bind { get; set; } = _ => { };
-
-        public override void InstallBindings(DiContainer container)
-        {
-            Journal.Lines.Add($"install {Name}");
-            Bind(container);
-        }
+        public override void InstallBindings(DiContainer container) => Step.Run(container);
     }
 
     private sealed class BattleManager : Component;
