@@ -165,4 +165,16 @@ public sealed class RecordKeysTests
         Assert.Equal(values.Split(','), actual);
         Assert.Equal(typeof(int), Enum.GetUnderlyingType(type));
     }
+
+    [Theory]
+    [InlineData((RewardType)3, "3")]
+    [InlineData(RewardType.MountainCrown, "MountainCrown")]
+    [InlineData(RewardType.AdventureCoin, "AdventureCoin")]
+    [InlineData((HeroRole)0, "0")]
+    [InlineData((Faction)7, "7")]
+    public void Values_format_as_their_name_or_else_their_decimal_digits(object value, string text)
+    {
+        Assert.Equal(text, value.ToString());
+        Assert.Empty(value.GetType().GetCustomAttributes(typeof(FlagsAttribute), false));
+    }
 }
