@@ -4,7 +4,7 @@ namespace Quorvane.Engine.Tests.Platform;
 
 public sealed class ApplicationTests
 {
-    private readonly RecordingOpener _opener = new();
+    private readonly RecordingUrlOpener _opener = new();
 
     [Theory]
     [InlineData("https://example.test/update?build=12&os=linux")]
@@ -97,16 +97,5 @@ public sealed class ApplicationTests
         Assert.False(start.UseShellExecute);
         Assert.Equal(uri.AbsoluteUri, Assert.Single(start.ArgumentList));
         Assert.Equal("", start.Arguments);
-    }
-
-    private sealed class RecordingOpener : IUrlOpener
-    {
-        public List<Uri> Opened { get; } = [];
-
-        public bool Open(Uri url)
-        {
-            Opened.Add(url);
-            return true;
-        }
     }
 }
