@@ -1,6 +1,6 @@
 namespace Quorvane.Server.Base;
 
-/// <summary>Reply of dismantling heroes (name spelled so on the wire side).</summary>
+/// <summary>Reply of dismantling heroes (the record name is spelled so).</summary>
 public sealed class DismantleResponce
 {
     public long Gold { get; set; }
