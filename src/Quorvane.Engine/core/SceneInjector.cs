@@ -6,7 +6,8 @@ namespace Quorvane.Engine.Core;
 /// Runs the installers of each scene as it is built and injects the scene's components before their creation hooks.
 /// </summary>
 /// <remarks>
-/// When a scene has been built and before its creation hooks run: the scene's <see cref="Installer"/>s bind, in
+/// When a scene has been built and before its creation hooks run (objects its builder made persistent count as
+/// the scene's): the scene's <see cref="Installer"/>s bind, in
 /// hierarchy order, into a new container, which is built and becomes <see cref="Container"/> (the engine's
 /// <see cref="DiContainer.Current"/>); then its <see cref="SceneInstaller"/>s bind into a child of that container,
 /// which serves this scene only; then every component of the scene is injected from the scene's container.
@@ -17,8 +18,13 @@ public sealed class SceneInjector
     private static readonly ConditionalWeakTable<EngineHost, SceneInjector> Injectors = new();
 
     private readonly ConditionalWeakTable<SceneHandle, DiContainer> _sceneContainers = new();
+    private readonly EngineHost _host;
 
-    private SceneInjector(EngineHost host) => host.Scenes.SceneBuilt += OnSceneBuilt;
+    private SceneInjector(EngineHost host)
+    {
+        _host = host;
+        host.Scenes.SceneBuilt += OnSceneBuilt;
+    }
 
     /// <summary>The container of the scene that was built last with installers; none before that.</summary>
     public DiContainer? Container { get; private set; }
@@ -50,9 +56,25 @@ public sealed class SceneInjector
             new DiContainer().Inject(component);
     }
 
+    /// <summary>
+    /// The components of a scene just built, in hierarchy order, then those its builder made persistent: the
+    /// persistent components whose creation hook has not run yet.
+    /// </summary>
+    private List<Component> BuiltWith(SceneHandle scene)
+    {
+        var components = scene.FindObjectsOfType<Component>(includeInactive: true);
+        foreach (var component in _host.Scenes.Persistent.FindObjectsOfType<Component>(includeInactive: true))
+        {
+            if (!component.IsCreated)
+                components.Add(component);
+        }
+        return components;
+    }
+
     private void OnSceneBuilt(SceneHandle scene)
     {
-        var installers = scene.FindObjectsOfType<Installer>(includeInactive: true);
+        var components = BuiltWith(scene);
+        var installers = components.OfType<Installer>().ToList();
         var project = installers.Where(i => i is not SceneInstaller).ToList();
         if (project.Count > 0)
         {
@@ -75,7 +97,7 @@ public sealed class SceneInjector
         }
 
         // Each component on its own, so that one missing binding leaves the others filled.
-        foreach (var component in scene.FindObjectsOfType<Component>(includeInactive: true))
+        foreach (var component in components)
         {
             try
             {

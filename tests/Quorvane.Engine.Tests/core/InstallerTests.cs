@@ -123,6 +123,24 @@ public sealed class InstallerTests : IDisposable
         Assert.True(spawned.SawBothAtCreation);
     }
 
+    [Fact]
+    public void Objects_the_builder_makes_persistent_are_installed_and_injected_with_their_scene()
+    {
+        _engine.Scene(1, "Boot", ctx =>
+        {
+            var overlay = ctx.Create("Overlay");
+            ctx.Host.Scenes.MarkPersistent(overlay);
+            var installer = overlay.AddComponent<RecordingInstaller>();
+            installer.Step = new InstallStep(_journal, "global", c => c.Bind<IGreeter>().To<Greeter>().AsSingle().NonLazy());
+            ctx.Create("Tint", overlay).AddComponent<NeedsGreeter>().Journal = _journal;
+        });
+
+        Load(1);
+
+        Assert.Equal(["install global", "create Tint greeter=True"], _journal.Lines);
+        Assert.True(_engine.Scenes.Find("Tint")!.Scene.IsPersistent);
+    }
+
     private SceneHandle Load(int index)
     {
         var loading = _engine.Scenes.LoadAdditiveAsync(index);
