@@ -1,3 +1,5 @@
+using Quorvane.Engine.Core;
+
 namespace Quorvane.Engine.Audio;
 
 /// <summary>
@@ -5,10 +7,10 @@ namespace Quorvane.Engine.Audio;
 /// (with optional cross-fade) and a fixed pool of effect sources, playing through an <see cref="IAudioOutput"/>.
 /// </summary>
 /// <remarks>
-/// Main thread only. <see cref="Update"/> runs once a frame on real (unscaled) time, so music fades
-/// are not sped up by the battle's time scale.
+/// Main thread only. Register it with <see cref="EngineHost.AddSystem"/>: it then updates once a frame on
+/// real (unscaled) time, so music fades are not sped up by the battle's time scale.
 /// </remarks>
-public sealed partial class AudioMixer : IDisposable
+public sealed partial class AudioMixer : IEngineSystem, IDisposable
 {
     /// <summary>The number of effect sources when none is given.</summary>
     public const int DefaultEffectSources = 16;
@@ -127,6 +129,9 @@ public sealed partial class AudioMixer : IDisposable
         Output.Update(unscaledDeltaSeconds);
         UpdateFades(unscaledDeltaSeconds);
     }
+
+    /// <summary>Advances the mixer by the frame's real time.</summary>
+    void IEngineSystem.Update(EngineTime time) => Update(time.UnscaledDeltaTime);
 
     /// <summary>Stops every source and frees every buffer the mixer made.</summary>
     public void Dispose()

@@ -1,4 +1,5 @@
 using Quorvane.Engine.Audio;
+using Quorvane.Testing;
 
 namespace Quorvane.Engine.Tests.Audio;
 
@@ -201,5 +202,20 @@ public sealed class AudioMixerTests
         mixer.Update(0.2f);
         Assert.False(source.IsPlaying);
         Assert.Null(source.PlayingClip);
+    }
+
+    [Fact]
+    public void As_an_engine_system_the_mixer_fades_on_real_time_whatever_the_time_scale()
+    {
+        using var engine = TestEngine.Create(frameTime: 0.25f);
+        using var mixer = new AudioMixer(_output);
+        engine.Host.AddSystem(mixer);
+        mixer.PlayMusic(Clip("menu", 10f));
+
+        mixer.StopMusic(fadeSeconds: 1f);
+        engine.TimeScale(2f).Step(2);
+
+        Assert.Equal(0.5f, _output.Voices[0].Volume, 4);
+        Assert.Equal(0.5f, _output.Voices[0].Position, 4);
     }
 }
