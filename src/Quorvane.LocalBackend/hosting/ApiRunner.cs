@@ -1,0 +1,164 @@
+using System.Text;
+using System.Text.Json;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+using Quorvane.LocalBackend.Rules;
+using Quorvane.LocalBackend.Storage;
+using Quorvane.Server.Base;
+
+namespace Quorvane.LocalBackend.Hosting;
+
+/// <summary>
+/// Runs one API request: identifies the player by its "device-id" header, reads the body, takes the write
+/// gate, loads the player's state in one transaction, applies the rule, saves and commits only when the rule
+/// succeeded, and writes the reply envelope. Refusals of the rules are error envelopes with status 200; bodies
+/// that are not what the route expects get status 400; nothing ever answers with a stack trace.
+/// </summary>
+internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld world, ILogger<ApiRunner> logger)
+{
+    public const string DeviceHeader = "device-id";
+    public const string LanguageHeader = "system-language";
+    private const int MaxDeviceIdLength = 128;
+    private const int MaxBodyBytes = 1 << 20;
+
+    /// <summary>Serves a route without a body record (a GET, or a POST whose body is the text "0").</summary>
+    public Task Handle<TContent>(HttpContext http, Func<GameSession, TContent> rule) =>
+        Run(http, createPlayer: false, rule);
+
+    /// <summary>Serves the login route, which creates the player on first sight of its device.</summary>
+    public Task HandleLogin<TContent>(HttpContext http, Func<GameSession, TContent> rule) =>
+        Run(http, createPlayer: true, rule);
+
+    /// <summary>Serves a route whose body is a JSON value of <typeparamref name="TBody"/>.</summary>
+    public async Task Handle<TBody, TContent>(HttpContext http, Func<GameSession, TBody, TContent> rule)
+    {
+        TBody body;
+        try
+        {
+            body = await ReadBodyAsync<TBody>(http).ConfigureAwait(false);
+        }
+        catch (BadRequestException e)
+        {
+            await Envelopes.WriteErrorAsync(http, StatusCodes.Status400BadRequest, e.Message).ConfigureAwait(false);
+            return;
+        }
+
+        await Run(http, createPlayer: false, session => rule(session, body)).ConfigureAwait(false);
+    }
+
+    private async Task Run<TContent>(HttpContext http, bool createPlayer, Func<GameSession, TContent> rule)
+    {
+        var deviceId = http.Request.Headers[DeviceHeader].ToString().Trim();
+        if (deviceId.Length == 0 || deviceId.Length > MaxDeviceIdLength)
+        {
+            await Envelopes.WriteErrorAsync(http, StatusCodes.Status401Unauthorized,
+                "This device is not identified: the \"device-id\" header is missing.").ConfigureAwait(false);
+            return;
+        }
+
+        BaseResponse<TContent> envelope;
+        using (await gate.EnterAsync(http.RequestAborted).ConfigureAwait(false))
+        {
+            using var tx = database.Begin();
+            var language = http.Request.Headers[LanguageHeader].ToString().Trim();
+            var session = LoadSession(tx, deviceId, createPlayer, language.Length == 0 ? "English" : language);
+            if (session is null)
+            {
+                await Envelopes.WriteErrorAsync(http, StatusCodes.Status401Unauthorized,
+                    "This device is not known here: log in first.").ConfigureAwait(false);
+                return;
+            }
+
+            var walletBefore = JsonSerializer.Serialize(session.Player.PlayerConsumables, WireJson.Options);
+            TContent content;
+            try
+            {
+                content = rule(session);
+            }
+            catch (GameRuleException e)
+            {
+                await Envelopes.WriteErrorAsync(http, StatusCodes.Status200OK, e.Message).ConfigureAwait(false);
+                return;
+            }
+            catch (BadRequestException e)
+            {
+                await Envelopes.WriteErrorAsync(http, StatusCodes.Status400BadRequest, e.Message).ConfigureAwait(false);
+                return;
+            }
+
+            world.Save(tx, session);
+            tx.Commit();
+            var walletAfter = JsonSerializer.Serialize(session.Player.PlayerConsumables, WireJson.Options);
+            envelope = Success(session, content, !string.Equals(walletBefore, walletAfter, StringComparison.Ordinal));
+        }
+
+        await Envelopes.WriteAsync(http, StatusCodes.Status200OK, envelope).ConfigureAwait(false);
+    }
+
+    private GameSession? LoadSession(GameDatabase.Transaction tx, string deviceId, bool createPlayer, string language)
+    {
+        var row = database.FindPlayer(tx, deviceId);
+        if (row is not null)
+        {
+            return world.Open(tx, row, language);
+        }
+
+        if (!createPlayer)
+        {
+            return null;
+        }
+
+        logger.LogInformation("New player created");
+        return world.Create(tx, deviceId, language);
+    }
+
+    private static BaseResponse<TContent> Success<TContent>(GameSession session, TContent content, bool walletChanged)
+    {
+        var player = session.Player;
+        return new BaseResponse<TContent>
+        {
+            ResponseCode = ResponseCode.Success,
+            AddXpResult = session.XpResult,
+            TotalXP = player.TotalXp,
+            NextLevelXP = player.NextLevelXP,
+            PreviousLevelXP = player.PreviousLevelXP,
+            CurrentCampaignLevel = player.CurrentCampaignLevel,
+            CurrentCampaignStage = player.CurrentCampaignStage,
+            CurrentLevel = player.Level,
+            Currencies = walletChanged || session.SendCurrencies ? player.PlayerConsumables : null,
+            Content = content,
+        };
+    }
+
+    private static async Task<TBody> ReadBodyAsync<TBody>(HttpContext http)
+    {
+        if (http.Request.ContentLength > MaxBodyBytes)
+        {
+            throw new BadRequestException("The request body is too large.");
+        }
+
+        using var reader = new StreamReader(http.Request.Body, Encoding.UTF8);
+        var text = await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false);
+        if (text.Length > MaxBodyBytes)
+        {
+            throw new BadRequestException("The request body is too large.");
+        }
+
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw new BadRequestException("The request has no body.");
+        }
+
+        TBody? body;
+        try
+        {
+            body = JsonSerializer.Deserialize<TBody>(text, WireJson.Options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
+        {
+            throw new BadRequestException("The request body is not what this operation expects.");
+        }
+
+        return body ?? throw new BadRequestException("The request body is empty (null).");
+    }
+}

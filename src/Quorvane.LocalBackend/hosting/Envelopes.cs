@@ -1,0 +1,24 @@
+using System.Text.Json;
+using Microsoft.AspNetCore.Http;
+using Quorvane.Server.Base;
+
+namespace Quorvane.LocalBackend.Hosting;
+
+/// <summary>Writes reply envelopes with the one JSON convention of the wire records.</summary>
+internal static class Envelopes
+{
+    public const string JsonType = "application/json; charset=utf-8";
+
+    public static BaseResponse Error(string message) => new() { ResponseCode = ResponseCode.Error, Message = message };
+
+    public static async Task WriteAsync<T>(HttpContext http, int status, T envelope)
+        where T : BaseResponse
+    {
+        http.Response.StatusCode = status;
+        http.Response.ContentType = JsonType;
+        await JsonSerializer.SerializeAsync(http.Response.Body, envelope, WireJson.Options, http.RequestAborted).ConfigureAwait(false);
+    }
+
+    public static Task WriteErrorAsync(HttpContext http, int status, string message) =>
+        WriteAsync(http, status, Error(message));
+}

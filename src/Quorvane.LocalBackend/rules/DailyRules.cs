@@ -1,0 +1,40 @@
+using Quorvane.Server.Base;
+
+namespace Quorvane.LocalBackend.Rules;
+
+/// <summary>What renews every UTC day: free arena fights, rewarded videos, a daily challenge token, the arena's daily reward.</summary>
+internal static class DailyRules
+{
+    public const int FreeArenaTickets = 5;
+    public const int AdsPerDay = 5;
+    public const int MaxChallengeTokens = 3;
+
+    public static void Apply(GameSession session)
+    {
+        var today = session.Now.Date;
+        var state = session.State;
+        if (state.LastDailyReset >= today)
+        {
+            return;
+        }
+
+        var firstDay = state.LastDailyReset == default;
+        state.LastDailyReset = today;
+        state.AdsWatchedToday = 0;
+        var wallet = session.Wallet;
+        wallet.FreeDailyArenaTickets = FreeArenaTickets;
+        if (wallet.DailyChallengeTokens < MaxChallengeTokens)
+        {
+            wallet.DailyChallengeTokens++;
+        }
+
+        state.Arena.StoreBought.Clear();
+        if (!firstDay)
+        {
+            ArenaRules.PayDailyReward(session);
+        }
+
+        state.Arena.LastDailyReward = today;
+        session.Player.IsDailyChallengeAvailable = DailyChallengeRules.IsAvailable(session);
+    }
+}

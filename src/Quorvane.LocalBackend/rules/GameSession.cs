@@ -1,0 +1,72 @@
+using Quorvane.LocalBackend.Rules.State;
+using Quorvane.LocalBackend.Storage;
+using Quorvane.Server.Base;
+
+namespace Quorvane.LocalBackend.Rules;
+
+/// <summary>
+/// One request's view of one player: its state as loaded in this request's transaction, the world's content,
+/// the time of the request, and what the reply envelope must carry besides the content.
+/// </summary>
+internal sealed class GameSession
+{
+    private Random? _random;
+
+    public GameSession(GameWorld world, GameDatabase.Transaction transaction, PlayerState state, DateTime now, string language)
+    {
+        World = world;
+        Transaction = transaction;
+        State = state;
+        Now = now;
+        Language = language;
+    }
+
+    public GameWorld World { get; }
+
+    public GameDatabase.Transaction Transaction { get; }
+
+    public PlayerState State { get; }
+
+    public PlayerModel Player => State.Player;
+
+    public PlayerConsumablesModel Wallet => Player.PlayerConsumables ??= new PlayerConsumablesModel { Shards = [] };
+
+    public List<HeroModel> Heroes => Player.Heroes ??= [];
+
+    public List<ItemModel> Items => Player.Items ??= [];
+
+    /// <summary>The time of the request, UTC.</summary>
+    public DateTime Now { get; }
+
+    /// <summary>The language the player's client asked for ("system-language").</summary>
+    public string Language { get; }
+
+    /// <summary>The experience gained in this request, when any.</summary>
+    public AddXpResult? XpResult { get; set; }
+
+    /// <summary>Whether the reply carries the currencies even though none changed.</summary>
+    public bool SendCurrencies { get; set; }
+
+    /// <summary>A random source seeded from the player and its number of draws, so every outcome can be replayed.</summary>
+    public Random Random => _random ??= new Random(Seed());
+
+    public long NewId() => State.NextId++;
+
+    /// <summary>A fresh seed for a battle or a generated thing, reproducible for this player.</summary>
+    public int Seed()
+    {
+        var draw = State.RandomDraws++;
+        unchecked
+        {
+            var mixed = (ulong)Player.ID * 0x9E3779B97F4A7C15UL ^ (ulong)draw * 0xC2B2AE3D27D4EB4FUL;
+            mixed ^= mixed >> 29;
+            return (int)(mixed & 0x7FFFFFFF);
+        }
+    }
+
+    public HeroModel OwnedHero(long heroId) =>
+        Heroes.FirstOrDefault(h => h.ID == heroId) ?? throw new GameRuleException("You do not own this hero.");
+
+    public ItemModel OwnedItem(long itemId) =>
+        Items.FirstOrDefault(i => i.ID == itemId) ?? throw new GameRuleException("You do not own this item.");
+}

@@ -1,0 +1,56 @@
+using System.Text.Json;
+using Quorvane.LocalBackend.Content;
+using Quorvane.LocalBackend.Hosting;
+using Quorvane.LocalBackend.Rules.State;
+using Quorvane.LocalBackend.Storage;
+using Quorvane.Server.Base;
+
+namespace Quorvane.LocalBackend.Rules;
+
+/// <summary>
+/// The content and the clock shared by every player, and the loading, creation and saving of players.
+/// Daily resets run when a player's state is opened on a new UTC day.
+/// </summary>
+internal sealed class GameWorld(GameContent content, ModeContent modes, GameDatabase database, LocalBackendOptions options)
+{
+    public GameContent Content { get; } = content;
+
+    public ModeContent Modes { get; } = modes;
+
+    public GameDatabase Database { get; } = database;
+
+    public bool Debug { get; } = options.Debug;
+
+    public HeroFactory HeroFactory { get; } = new(content);
+
+    public DateTime Now => options.Time.GetUtcNow().UtcDateTime;
+
+    public GameSession Open(GameDatabase.Transaction tx, PlayerRow row, string language)
+    {
+        var state = JsonSerializer.Deserialize<PlayerState>(row.State, WireJson.Options)
+            ?? throw new InvalidOperationException("A stored player state is empty.");
+        var session = new GameSession(this, tx, state, Now, language);
+        DailyRules.Apply(session);
+        return session;
+    }
+
+    public GameSession Create(GameDatabase.Transaction tx, string deviceId, string language)
+    {
+        var now = Now;
+        var id = Database.AddPlayer(tx, deviceId, now);
+        var state = new PlayerState();
+        var session = new GameSession(this, tx, state, now, language);
+        NewPlayer.Setup(session, id, deviceId);
+        DailyRules.Apply(session);
+        return session;
+    }
+
+    public void Save(GameDatabase.Transaction tx, GameSession session)
+    {
+        var player = session.Player;
+        var power = session.Heroes.OrderByDescending(h => h.Rating).Take(6).Sum(h => (long)h.Rating);
+        var ranking = new RankingRow(player.ID, player.Username ?? string.Empty, player.Level, player.CurrentDungeonLevel,
+            (int)player.AvatarType, player.AvatarName ?? string.Empty, power);
+        Database.SavePlayer(tx, player.ID, JsonSerializer.Serialize(session.State, WireJson.Options), ranking);
+    }
+}

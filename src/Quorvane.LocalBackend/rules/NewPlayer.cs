@@ -1,0 +1,62 @@
+using System.Globalization;
+using Quorvane.Server.Base;
+
+namespace Quorvane.LocalBackend.Rules;
+
+/// <summary>The account a device gets on its first login: a starting purse, a few heroes and items, a first team.</summary>
+internal static class NewPlayer
+{
+    public const int BaseHeroCapacity = 60;
+
+    public static void Setup(GameSession session, long id, string deviceId)
+    {
+        var starter = session.World.Modes.Player.Starter;
+        var player = session.Player;
+        player.ID = id;
+        player.DeviceID = deviceId;
+        player.Username = "Hero" + id.ToString("D4", CultureInfo.InvariantCulture);
+        player.CountryCode = "US";
+        player.Level = 1;
+        player.TotalXp = 0;
+        player.CurrentCampaignStage = 1;
+        player.CurrentCampaignLevel = 1;
+        player.RegistrationDate = session.Now;
+        player.LastFreeBasicSummon = session.Now - SummonRules.BasicInterval;
+        player.LastFreeHeroicSummon = session.Now - SummonRules.HeroicInterval;
+        player.Bonuses = new PlayerBonusesModel { ID = id, PlayerID = id, NextHeroCapacityPurchasePrice = PlayerRules.FirstCapacityPrice };
+        player.HeroesCapacity = BaseHeroCapacity;
+        player.Heroes = [];
+        player.Items = [];
+        player.PlayerTeams = [];
+        player.PlayerConsumables = new PlayerConsumablesModel { ID = id, Shards = [] };
+        foreach (var grant in starter.Purse)
+        {
+            Wallet.Add(session.Wallet, grant.Type, grant.Amount);
+        }
+
+        var placed = new List<Formations.Placed>();
+        foreach (var slot in starter.Heroes)
+        {
+            var hero = Inventory.AddHero(session, slot.BaseHeroID, slot.Level);
+            placed.Add(new Formations.Placed(hero, slot.Position, slot.IsLeader));
+        }
+
+        foreach (var itemId in starter.Items)
+        {
+            Inventory.AddItem(session, itemId);
+        }
+
+        if (placed.Count > 0)
+        {
+            Formations.Save(session, placed, TeamType.Default);
+        }
+
+        player.AvatarType = AvatarType.Hero;
+        player.AvatarName = starter.Heroes.Count > 0
+            ? starter.Heroes[0].BaseHeroID.ToString(CultureInfo.InvariantCulture)
+            : string.Empty;
+        PlayerLevels.Refresh(player);
+        session.State.FarmLastCollected = session.Now;
+        player.IsDailyChallengeAvailable = true;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Quorvane.LocalBackend.Storage;
+
+/// <summary>
+/// The SQLite file of the local backend: one row per player holding its state as a JSON document, the store
+/// receipts already granted, and the public columns the rankings read. One connection serves every request;
+/// callers serialise their use of it (see <see cref="Hosting.WriteGate"/>), each request in one transaction.
+/// </summary>
+internal sealed class GameDatabase : IDisposable
+{
+    private const int SchemaVersion = 1;
+
+    private readonly SqliteConnection _connection;
+
+    public GameDatabase(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        };
+        _connection = new SqliteConnection(builder.ToString());
+        _connection.Open();
+        Execute("PRAGMA journal_mode=WAL;");
+        Execute("PRAGMA synchronous=NORMAL;");
+        Execute("PRAGMA busy_timeout=5000;");
+        CreateSchema();
+    }
+
+    public Transaction Begin() => new(_connection.BeginTransaction());
+
+    public PlayerRow? FindPlayer(Transaction tx, string deviceId)
+    {
+        using var command = Command(tx, "SELECT id, device_id, state FROM players WHERE device_id = $device;");
+        command.Parameters.AddWithValue("$device", deviceId);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? new PlayerRow(reader.GetInt64(0), reader.GetString(1), reader.GetString(2)) : null;
+    }
+
+    /// <summary>Adds a player with an empty state and returns its new identifier.</summary>
+    public long AddPlayer(Transaction tx, string deviceId, DateTime createdUtc)
+    {
+        using var command = Command(tx,
+            "INSERT INTO players (device_id, created_utc, state, username, level, dungeon_level, avatar_type, avatar_name, power) " +
+            "VALUES ($device, $created, '{}', '', 1, 0, 0, '', 0) RETURNING id;");
+        command.Parameters.AddWithValue("$device", deviceId);
+        command.Parameters.AddWithValue("$created", createdUtc.ToString("O", CultureInfo.InvariantCulture));
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    public void SavePlayer(Transaction tx, long id, string state, RankingRow ranking)
+    {
+        using var command = Command(tx,
+            "UPDATE players SET state = $state, username = $name, level = $level, dungeon_level = $dungeon, " +
+            "avatar_type = $avatarType, avatar_name = $avatar, power = $power WHERE id = $id;");
+        command.Parameters.AddWithValue("$state", state);
+        command.Parameters.AddWithValue("$name", ranking.Username);
+        command.Parameters.AddWithValue("$level", ranking.Level);
+        command.Parameters.AddWithValue("$dungeon", ranking.DungeonLevel);
+        command.Parameters.AddWithValue("$avatarType", ranking.AvatarType);
+        command.Parameters.AddWithValue("$avatar", ranking.AvatarName);
+        command.Parameters.AddWithValue("$power", ranking.Power);
+        command.Parameters.AddWithValue("$id", id);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>The players with the deepest dungeon floors, deepest first.</summary>
+    public IReadOnlyList<RankingRow> TopDungeon(Transaction tx, int limit)
+    {
+        using var command = Command(tx,
+            "SELECT id, username, level, dungeon_level, avatar_type, avatar_name, power FROM players " +
+            "ORDER BY dungeon_level DESC, level DESC, id ASC LIMIT $limit;");
+        command.Parameters.AddWithValue("$limit", limit);
+        var rows = new List<RankingRow>();
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            rows.Add(new RankingRow(reader.GetInt64(0), reader.GetString(1), reader.GetInt32(2), reader.GetInt64(3),
+                reader.GetInt32(4), reader.GetString(5), reader.GetInt64(6)));
+        }
+
+        return rows;
+    }
+
+    /// <summary>The reply kept for a store transaction already granted, or null.</summary>
+    public string? FindReceipt(Transaction tx, string transactionId)
+    {
+        using var command = Command(tx, "SELECT reply FROM receipts WHERE transaction_id = $tx;");
+        command.Parameters.AddWithValue("$tx", transactionId);
+        return command.ExecuteScalar() as string;
+    }
+
+    public void AddReceipt(Transaction tx, string transactionId, long playerId, string reply, DateTime createdUtc)
+    {
+        using var command = Command(tx,
+            "INSERT INTO receipts (transaction_id, player_id, reply, created_utc) VALUES ($tx, $player, $reply, $created);");
+        command.Parameters.AddWithValue("$tx", transactionId);
+        command.Parameters.AddWithValue("$player", playerId);
+        command.Parameters.AddWithValue("$reply", reply);
+        command.Parameters.AddWithValue("$created", createdUtc.ToString("O", CultureInfo.InvariantCulture));
+        command.ExecuteNonQuery();
+    }
+
+    public void Dispose() => _connection.Dispose();
+
+    private SqliteCommand Command(Transaction tx, string sql)
+    {
+        var command = _connection.CreateCommand();
+        command.Transaction = tx.Inner;
+        command.CommandText = sql;
+        return command;
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private void CreateSchema()
+    {
+        Execute("""
+            CREATE TABLE IF NOT EXISTS players (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                device_id TEXT NOT NULL UNIQUE,
+                created_utc TEXT NOT NULL,
+                state TEXT NOT NULL,
+                username TEXT NOT NULL,
+                level INTEGER NOT NULL,
+                dungeon_level INTEGER NOT NULL,
+                avatar_type INTEGER NOT NULL,
+                avatar_name TEXT NOT NULL,
+                power INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS players_dungeon ON players (dungeon_level DESC);
+            CREATE TABLE IF NOT EXISTS receipts (
+                transaction_id TEXT PRIMARY KEY,
+                player_id INTEGER NOT NULL,
+                reply TEXT NOT NULL,
+                created_utc TEXT NOT NULL);
+            """);
+        Execute($"PRAGMA user_version = {SchemaVersion.ToString(CultureInfo.InvariantCulture)};");
+    }
+
+    /// <summary>One request's transaction; disposing without <see cref="Commit"/> rolls it back.</summary>
+    internal sealed class Transaction(SqliteTransaction inner) : IDisposable
+    {
+        public SqliteTransaction Inner { get; } = inner;
+
+        public void Commit() => Inner.Commit();
+
+        public void Dispose() => Inner.Dispose();
+    }
+}
