@@ -10,8 +10,6 @@ namespace Quorvane.LocalBackend.Rules;
 /// </summary>
 internal static class Battles
 {
-    private const long EnemyIdBase = 100;
-
     /// <summary>A finished battle and the health each of the player's heroes ended it with.</summary>
     internal sealed record Result(BattleModel Battle, IReadOnlyDictionary<long, float> HealthLeft)
     {
@@ -21,19 +19,22 @@ internal static class Battles
     public static Result Fight(GameSession session, IReadOnlyList<Formations.Placed> friends, IReadOnlyList<EnemySlot> enemies,
         IReadOnlyDictionary<long, float>? friendHealth = null, string? label = null)
     {
-        var factory = session.World.HeroFactory;
-        var attackers = friends.Select(p => ToSimulated(
-            p.Position + 1, p.Hero.BaseHeroID, p.Position, p.Hero.Level, p.Hero.Tier, p.Hero.StarLevel, p.Hero.Stats ?? new HeroStatsModel(),
-            ActiveSkills(p.Hero.Skills, p.Hero.Tier), p.IsLeader,
-            friendHealth is not null && friendHealth.TryGetValue(p.Hero.ID, out var health) ? health : null)).ToList();
-        var defenders = enemies.Select((e, i) =>
+        var content = session.World.Content;
+        var attackers = friends.Select(p => new SimulatedHero
         {
-            var tier = e.Tier > 0 ? e.Tier : HeroFactory.TierFor(e.Level);
-            var stars = e.Stars > 0 ? e.Stars : HeroFactory.StarsFor(factory.Definition(e.BaseHeroID), tier);
-            var stats = factory.Combined(e.BaseHeroID, e.Level, tier, stars, []);
-            var skills = ActiveSkills(session.World.Content.HeroSkills(e.BaseHeroID), tier);
-            return ToSimulated(EnemyIdBase + i + 1, e.BaseHeroID, e.Position, e.Level, tier, stars, stats, skills, e.IsLeader, null);
+            HeroId = p.Hero.ID,
+            BaseHeroId = p.Hero.BaseHeroID,
+            Position = p.Position,
+            Level = p.Hero.Level,
+            Tier = p.Hero.Tier,
+            StarLevel = p.Hero.StarLevel,
+            Stats = p.Hero.Stats ?? content.HeroStats(p.Hero.BaseHeroID, p.Hero.Level, p.Hero.Tier, p.Hero.StarLevel),
+            SkillIds = session.World.HeroFactory.Definition(p.Hero.BaseHeroID).Skills,
+            IsLeader = p.IsLeader,
+            Rating = p.Hero.Rating,
+            StartingHealth = friendHealth is not null && friendHealth.TryGetValue(p.Hero.ID, out var health) ? health : null,
         }).ToList();
+        var defenders = enemies.Select(e => Enemy(session, e)).ToList();
 
         var battle = session.World.Simulator.Simulate(attackers, defenders, session.Seed());
         battle.BattleID = session.NewId();
@@ -44,10 +45,20 @@ internal static class Battles
         var byHero = new Dictionary<long, float>();
         foreach (var p in friends)
         {
-            byHero[p.Hero.ID] = left.TryGetValue(p.Position + 1, out var h) ? h : 0f;
+            var instance = battle.FriendlyTeam?.FirstOrDefault(h => h.Position == p.Position);
+            byHero[p.Hero.ID] = instance is not null && left.TryGetValue(instance.ID, out var h) ? h : 0f;
         }
 
         return new Result(battle, byHero);
+    }
+
+    public static SimulatedHero Enemy(GameSession session, EnemySlot slot)
+    {
+        var definition = session.World.HeroFactory.Definition(slot.BaseHeroID);
+        var level = Math.Clamp(slot.Level, 1, Math.Max(1, definition.MaxLevel));
+        var tier = slot.Tier > 0 ? slot.Tier : HeroFactory.TierFor(level);
+        var stars = slot.Stars > 0 ? slot.Stars : HeroFactory.StarsFor(definition, tier);
+        return SimulatedHero.FromDefinition(session.World.Content, slot.BaseHeroID, slot.Position, level, tier, stars, slot.IsLeader);
     }
 
     /// <summary>Each battle hero's health at the end: the last health any result reports for it, else its starting health.</summary>
@@ -82,22 +93,4 @@ internal static class Battles
 
         return health;
     }
-
-    private static List<BaseSkill> ActiveSkills(IEnumerable<BaseSkill>? skills, int tier) =>
-        [.. (skills ?? []).Where(s => s.UnlocksAt <= tier)];
-
-    private static SimulatedHero ToSimulated(long id, long baseHeroId, int position, int level, int tier, int stars,
-        HeroStatsModel stats, List<BaseSkill> skills, bool isLeader, float? startingHealth) => new()
-    {
-        Id = id,
-        BaseHeroId = baseHeroId,
-        Position = position,
-        Level = level,
-        Tier = tier,
-        StarLevel = stars,
-        Stats = stats,
-        Skills = skills,
-        IsLeader = isLeader,
-        StartingHealth = startingHealth,
-    };
 }

@@ -12,17 +12,17 @@ internal sealed class HeroFactory(GameContent content)
     public const int LevelsPerTier = 10;
     public const int MaxStars = 7;
 
-    public BaseHero Definition(long baseHeroId) =>
-        content.Heroes.FirstOrDefault(h => h.ID == baseHeroId)
-        ?? throw new GameRuleException("There is no such hero.");
+    public HeroDefinition Definition(long baseHeroId) =>
+        content.FindHero(baseHeroId) ?? throw new GameRuleException("There is no such hero.");
 
     public BaseItem ItemDefinition(long baseItemId) =>
-        content.Items.FirstOrDefault(i => i.ID == baseItemId)
-        ?? throw new GameRuleException("There is no such item.");
+        content.FindItem(baseItemId) ?? throw new GameRuleException("There is no such item.");
 
-    public static int TierFor(int level) => 1 + (Math.Max(1, level) - 1) / LevelsPerTier;
+    /// <summary>The tier a hero of <paramref name="level"/> has reached: 0 up to level 10, 1 from level 11, and so on.</summary>
+    public static int TierFor(int level) => (Math.Max(1, level) - 1) / LevelsPerTier;
 
-    public static int StarsFor(BaseHero definition, int tier) => Math.Min(MaxStars, definition.StarLevel + (tier - 1) / 2);
+    /// <summary>Stars grow by one every second tier above the definition's own.</summary>
+    public static int StarsFor(HeroDefinition definition, int tier) => Math.Clamp(definition.StarLevel + tier / 2, 1, MaxStars);
 
     public HeroModel Create(long id, long baseHeroId, int level = 1)
     {
@@ -59,37 +59,17 @@ internal sealed class HeroFactory(GameContent content)
     public HeroStatsModel Combined(long baseHeroId, int level, int tier, int stars, IReadOnlyList<ItemModel> worn)
     {
         var stats = content.HeroStats(baseHeroId, level, tier, stars);
-        var combined = Clone(stats);
-        foreach (var item in worn)
-        {
-            var definition = content.Items.FirstOrDefault(i => i.ID == item.BaseItemID);
-            if (definition is null)
-            {
-                continue;
-            }
-
-            Add(combined, definition.WholeStats);
-            if (definition.PercentageStats is { } percent)
-            {
-                combined.Attack += stats.Attack * percent.Attack;
-                combined.Health += stats.Health * percent.Health;
-                combined.Armor += stats.Armor * percent.Armor;
-                combined.Speed += stats.Speed * percent.Speed;
-            }
-        }
-
-        return combined;
+        var items = worn.Select(i => content.FindItem(i.BaseItemID)).OfType<BaseItem>().ToList();
+        return items.Count == 0 ? stats : HeroStatsMath.WithItems(stats, items);
     }
 
-    public static int Rating(HeroStatsModel s) =>
-        (int)Math.Round(s.Attack * 1.5f + s.Health * 0.2f + s.Armor * 1.2f + s.Speed * 0.8f
-            + (s.CritChance + s.DodgeChance + s.SkillDamage + s.ArmorPenetration + s.DamageReduction + s.TrueDamage) * 150f);
+    public static int Rating(HeroStatsModel stats) => HeroStatsMath.Rating(stats);
 
     public static long GoldFor(int level) => 10 * (long)Math.Round((100 + 60 * Math.Pow(level, 1.35)) / 10);
 
     public static long StonesFor(int level) => 5 + 3L * level;
 
-    public static long EssenceFor(int tier) => 20L * tier * tier;
+    public static long EssenceFor(int tier) => 20L * (tier + 1) * (tier + 1);
 
     private static ItemModel Copy(ItemModel item) => new()
     {
@@ -99,25 +79,4 @@ internal sealed class HeroFactory(GameContent content)
         IsEquipped = item.IsEquipped,
         HeroID = item.HeroID,
     };
-
-    private static HeroStatsModel Clone(HeroStatsModel s) => new()
-    {
-        Attack = s.Attack, Health = s.Health, Armor = s.Armor, Speed = s.Speed, SkillDamage = s.SkillDamage,
-        Accuracy = s.Accuracy, DodgeChance = s.DodgeChance, CritChance = s.CritChance, CritDamage = s.CritDamage,
-        ArmorPenetration = s.ArmorPenetration, ControlReduction = s.ControlReduction,
-        DamageReduction = s.DamageReduction, TrueDamage = s.TrueDamage,
-    };
-
-    private static void Add(HeroStatsModel to, HeroStatsModel? s)
-    {
-        if (s is null)
-        {
-            return;
-        }
-
-        to.Attack += s.Attack; to.Health += s.Health; to.Armor += s.Armor; to.Speed += s.Speed;
-        to.SkillDamage += s.SkillDamage; to.Accuracy += s.Accuracy; to.DodgeChance += s.DodgeChance;
-        to.CritChance += s.CritChance; to.CritDamage += s.CritDamage; to.ArmorPenetration += s.ArmorPenetration;
-        to.ControlReduction += s.ControlReduction; to.DamageReduction += s.DamageReduction; to.TrueDamage += s.TrueDamage;
-    }
 }

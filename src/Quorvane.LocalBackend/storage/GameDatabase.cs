@@ -92,11 +92,12 @@ internal sealed class GameDatabase : IDisposable
     }
 
     /// <summary>The reply kept for a store transaction already granted, or null.</summary>
-    public string? FindReceipt(Transaction tx, string transactionId)
+    public (long PlayerId, string Reply)? FindReceipt(Transaction tx, string transactionId)
     {
-        using var command = Command(tx, "SELECT reply FROM receipts WHERE transaction_id = $tx;");
+        using var command = Command(tx, "SELECT player_id, reply FROM receipts WHERE transaction_id = $tx;");
         command.Parameters.AddWithValue("$tx", transactionId);
-        return command.ExecuteScalar() as string;
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? (reader.GetInt64(0), reader.GetString(1)) : null;
     }
 
     public void AddReceipt(Transaction tx, string transactionId, long playerId, string reply, DateTime createdUtc)

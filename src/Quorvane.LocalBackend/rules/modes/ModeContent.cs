@@ -45,7 +45,7 @@ internal sealed class ModeContent
     private static T Read<T>(Assembly assembly, string file)
     {
         var name = assembly.GetManifestResourceNames()
-            .FirstOrDefault(n => n.EndsWith(".modes." + file, StringComparison.Ordinal))
+            .FirstOrDefault(n => string.Equals(n, "content/modes/" + file, StringComparison.Ordinal))
             ?? throw new InvalidOperationException($"The mode content file {file} is missing from the build.");
         using var stream = assembly.GetManifestResourceStream(name)!;
         return JsonSerializer.Deserialize<T>(stream, WireJson.Options)

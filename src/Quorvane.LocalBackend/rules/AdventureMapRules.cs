@@ -1,0 +1,300 @@
+using Quorvane.LocalBackend.Rules.State;
+using Quorvane.Server.Base;
+
+namespace Quorvane.LocalBackend.Rules;
+
+/// <summary>
+/// The adventure map: a generated tile map that lasts a day, explored move by move under fog; chests and
+/// resources are collected by walking onto them, enemies are fought from the tile beside them; moves come back
+/// every few hours and can be bought in the steps store.
+/// </summary>
+internal static partial class AdventureMapRules
+{
+    public const int StartingMoves = 20;
+    public const int Chest = 2;
+    public const int Battle = 5;
+    public const int Blocked = -1;
+    public const int FogReach = 5;
+
+    public static MapDataModel Map(GameSession session)
+    {
+        var state = session.State.AdventureMap;
+        if (state.Map is null || session.Now >= state.MapExpires)
+        {
+            Generate(session);
+        }
+
+        return Reply(session, AdventureMapStatus.Normal, []);
+    }
+
+    public static MapDataModel Move(GameSession session, AdventureMapMoveRequest request)
+    {
+        var state = session.State.AdventureMap;
+        if (state.Map is null || session.Now >= state.MapExpires)
+        {
+            return Expired(session);
+        }
+
+        var map = state.Map;
+        var target = Index(map, request.xTarget, request.yTarget);
+        var from = Index(map, map.PlayerPositionX, map.PlayerPositionY);
+        if (target == from)
+        {
+            return Reply(session, AdventureMapStatus.Normal, []);
+        }
+
+        if (state.MovesLeft <= 0)
+        {
+            throw new GameRuleException("You have no moves left. Collect or buy more.");
+        }
+
+        var path = Path(map, from, target) ?? throw new GameRuleException("That tile cannot be reached.");
+        var steps = path.Take(state.MovesLeft).ToList();
+        foreach (var cell in steps)
+        {
+            Reveal(map, cell % map.MapSizeX, cell / map.MapSizeX);
+        }
+
+        var end = steps[^1];
+        map.PlayerPositionX = end % map.MapSizeX;
+        map.PlayerPositionY = end / map.MapSizeX;
+        state.MovesLeft -= steps.Count;
+        if (end == target && IsLive(map, target) && map.InteractablesMap![target] != Battle)
+        {
+            var rewards = Collect(session, map, target);
+            return Reply(session, AdventureMapStatus.CollectableCollected, rewards);
+        }
+
+        return Reply(session, AdventureMapStatus.Normal, []);
+    }
+
+    public static AdventureMapBattleResponse Fight(GameSession session, AdventureMapFightRequest request)
+    {
+        var state = session.State.AdventureMap;
+        var placed = Formations.Check(session, request.heroIDs, request.leaderID);
+        if (state.Map is null || session.Now >= state.MapExpires)
+        {
+            throw new GameRuleException("This map has ended. A new one is waiting.");
+        }
+
+        var map = state.Map;
+        var target = Index(map, request.xTarget, request.yTarget);
+        if (map.InteractablesMap![target] != Battle || !state.Enemies.TryGetValue(target, out var enemies))
+        {
+            throw new GameRuleException("There is no enemy on that tile.");
+        }
+
+        if (!IsLive(map, target))
+        {
+            return new AdventureMapBattleResponse { AdventureMapStatus = AdventureMapStatus.EnemyAlreadyWon, PlayerItems = [] };
+        }
+
+        if (Math.Abs(map.PlayerPositionX - request.xTarget) + Math.Abs(map.PlayerPositionY - request.yTarget) != 1)
+        {
+            throw new GameRuleException("Move next to the enemy first.");
+        }
+
+        var team = Formations.Save(session, placed, TeamType.AdventureMap);
+        var result = Battles.Fight(session, placed, enemies, label: "AdventureMap");
+        var items = new List<ItemModel>();
+        if (result.IsWin)
+        {
+            var rewards = session.World.Modes.AdventureMap.BattleRewards.Select(g => g.ToReward()).ToList();
+            items = Rewards.Grant(session, rewards);
+            result.Battle.Rewards = rewards;
+            Clear(map, target);
+            map.EnemyLeaders?.RemoveAll(l => l.PositionX == request.xTarget && l.PositionY == request.yTarget);
+        }
+
+        return new AdventureMapBattleResponse
+        {
+            PlayerItems = items,
+            Battle = new BattleResponse { Battle = result.Battle, WinReward = result.Battle.Rewards },
+            TeamUpdate = team,
+            AdventureMapStatus = AdventureMapStatus.Normal,
+        };
+    }
+
+    public static AdventureMapStepsCollectResponse MovementInfo(GameSession session) => StepsReply(session, 0);
+
+    public static AdventureMapStepsCollectResponse CollectSteps(GameSession session)
+    {
+        var state = session.State.AdventureMap;
+        if (session.Now < state.NextStepsCollection)
+        {
+            return StepsReply(session, 0);
+        }
+
+        var content = session.World.Modes.AdventureMap;
+        state.MovesLeft += content.StepsPerCollection;
+        state.NextStepsCollection = session.Now.AddHours(content.StepsCollectionHours);
+        return StepsReply(session, content.StepsPerCollection);
+    }
+
+    public static StepsStoreResponse Lots(GameSession session) => new()
+    {
+        PurchasedAmount = session.State.Shops.LastStepsPurchase,
+        Lots = [.. session.World.Modes.Stores.StepsLots],
+    };
+
+    public static StepsStoreResponse Purchase(GameSession session, int lotIndex)
+    {
+        var lot = session.World.Modes.Stores.StepsLots.FirstOrDefault(l => l.LotIndex == lotIndex)
+            ?? throw new GameRuleException("There is no such lot.");
+        Wallet.Pay(session.Wallet, RewardType.Diamond, lot.Price ?? 0);
+        session.State.AdventureMap.MovesLeft += (int)(lot.Amount ?? 0);
+        session.State.Shops.LastStepsPurchase = lot.Amount ?? 0;
+        return Lots(session);
+    }
+
+    /// <summary>Ends the current map at once (debug tools only); the next map request makes a new one.</summary>
+    public static BaseResponse StopCurrentEvent(GameSession session)
+    {
+        if (!session.World.Debug)
+        {
+            throw new GameRuleException("Stopping map events is only available when the server runs in debug mode.");
+        }
+
+        session.State.AdventureMap.MapExpires = session.Now;
+        return new BaseResponse { ResponseCode = ResponseCode.Success, Message = "The current map event was stopped." };
+    }
+
+    private static AdventureMapStepsCollectResponse StepsReply(GameSession session, int collected)
+    {
+        var state = session.State.AdventureMap;
+        var left = (long)Math.Ceiling((state.NextStepsCollection - session.Now).TotalSeconds);
+        return new AdventureMapStepsCollectResponse
+        {
+            MovesLeft = state.MovesLeft,
+            AmountOfCollectedMoves = collected,
+            // A negative value tells the client the collection is ready now.
+            RemainingTimeToStepsCollectionInSeconds = left > 0 ? left : -1,
+            AdventureMapStatus = state.Map is null || session.Now >= state.MapExpires ? AdventureMapStatus.ResetNeeded : AdventureMapStatus.Normal,
+        };
+    }
+
+    private static MapDataModel Expired(GameSession session)
+    {
+        var reply = session.State.AdventureMap.Map is null ? Generate(session) : Reply(session, AdventureMapStatus.ResetNeeded, []);
+        reply.AdventureMapStatus = AdventureMapStatus.ResetNeeded;
+        return reply;
+    }
+
+    private static MapDataModel Reply(GameSession session, AdventureMapStatus status, List<CampaignRewardModel> rewards)
+    {
+        var state = session.State.AdventureMap;
+        var map = state.Map!;
+        map.MovesLeft = state.MovesLeft;
+        map.AdventureMapStatus = status;
+        map.AdventureRewardedItems = rewards;
+        map.RemainingTimeToMapResetInSeconds = Math.Max(0, (long)Math.Ceiling((state.MapExpires - session.Now).TotalSeconds));
+        return map;
+    }
+
+    private static List<CampaignRewardModel> Collect(GameSession session, MapDataModel map, int cell)
+    {
+        var content = session.World.Modes.AdventureMap;
+        var kind = map.InteractablesMap![cell];
+        var rewards = kind == Chest
+            ? [.. content.ChestRewards.Select(g => g.ToReward())]
+            : new List<CampaignRewardModel> { ResourceReward(kind) };
+        Rewards.Grant(session, rewards);
+        Clear(map, cell);
+        return rewards;
+    }
+
+    private static CampaignRewardModel ResourceReward(int kind) => kind switch
+    {
+        0 => Rewards.Of(RewardType.Diamond, 10),
+        1 => Rewards.Of(RewardType.AdventureCoin, 15),
+        _ => Rewards.Of(RewardType.Gold, 2_500),
+    };
+
+    private static bool IsLive(MapDataModel map, int cell) =>
+        map.InteractablesMap![cell] != Blocked
+        && (map.InteractablesStatus ?? []).Any(s => Index(map, s.PositionX, s.PositionY) == cell && s.IsInteractable);
+
+    /// <summary>An object used up: its tile becomes plain walkable ground.</summary>
+    private static void Clear(MapDataModel map, int cell)
+    {
+        foreach (var status in (map.InteractablesStatus ?? []).Where(s => Index(map, s.PositionX, s.PositionY) == cell))
+        {
+            status.IsInteractable = false;
+            status.IsVisible = false;
+        }
+    }
+
+    private static int Index(MapDataModel map, int x, int y)
+    {
+        if (x < 0 || y < 0 || x >= map.MapSizeX || y >= map.MapSizeY)
+        {
+            throw new GameRuleException("That tile is off the map.");
+        }
+
+        return x + y * map.MapSizeX;
+    }
+
+    /// <summary>Uncovers the square of <see cref="FogReach"/> tiles around a tile, clipped at the edges.</summary>
+    private static void Reveal(MapDataModel map, int x, int y)
+    {
+        var x0 = x - FogReach / 2;
+        var y0 = y - FogReach / 2;
+        for (var cx = Math.Max(0, x0); cx < Math.Min(map.MapSizeX, x0 + FogReach); cx++)
+        {
+            for (var cy = Math.Max(0, y0); cy < Math.Min(map.MapSizeY, y0 + FogReach); cy++)
+            {
+                map.FogMap![cx + cy * map.MapSizeX] = 1;
+            }
+        }
+    }
+
+    /// <summary>The shortest walk from one tile to another, the start left out; live enemies block the way.</summary>
+    private static List<int>? Path(MapDataModel map, int from, int to)
+    {
+        if (!Walkable(map, to))
+        {
+            return null;
+        }
+
+        var previous = new Dictionary<int, int> { [from] = from };
+        var queue = new Queue<int>([from]);
+        while (queue.Count > 0)
+        {
+            var cell = queue.Dequeue();
+            if (cell == to)
+            {
+                var path = new List<int>();
+                for (var c = to; c != from; c = previous[c])
+                {
+                    path.Add(c);
+                }
+
+                path.Reverse();
+                return path;
+            }
+
+            foreach (var next in Neighbours(map, cell))
+            {
+                if (!previous.ContainsKey(next) && Walkable(map, next))
+                {
+                    previous[next] = cell;
+                    queue.Enqueue(next);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Walkable(MapDataModel map, int cell) =>
+        map.NavigationMap![cell] != Blocked && (map.InteractablesMap![cell] != Battle || !IsLive(map, cell));
+
+    private static IEnumerable<int> Neighbours(MapDataModel map, int cell)
+    {
+        int x = cell % map.MapSizeX, y = cell / map.MapSizeX;
+        if (y > 0) yield return cell - map.MapSizeX;
+        if (y < map.MapSizeY - 1) yield return cell + map.MapSizeX;
+        if (x > 0) yield return cell - 1;
+        if (x < map.MapSizeX - 1) yield return cell + 1;
+    }
+}
