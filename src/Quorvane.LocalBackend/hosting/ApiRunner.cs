@@ -46,6 +46,20 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
         await Run(http, createPlayer: false, session => rule(session, body)).ConfigureAwait(false);
     }
 
+    /// <summary>Changes a stored player under the write gate, in one transaction, as a request would.</summary>
+    public async Task EditAsync(string deviceId, Action<GameSession> edit)
+    {
+        using (await gate.EnterAsync(CancellationToken.None).ConfigureAwait(false))
+        {
+            using var tx = database.Begin();
+            var session = LoadSession(tx, deviceId, createPlayer: false, "English")
+                ?? throw new InvalidOperationException("No player has this device.");
+            edit(session);
+            world.Save(tx, session);
+            tx.Commit();
+        }
+    }
+
     private async Task Run<TContent>(HttpContext http, bool createPlayer, Func<GameSession, TContent> rule)
     {
         var deviceId = http.Request.Headers[DeviceHeader].ToString().Trim();

@@ -51,6 +51,10 @@ public sealed class LocalBackendServer : IAsyncDisposable
         return new LocalBackendServer(app, faults, reports, new Uri(address).Port);
     }
 
+    /// <summary>Changes a stored player the way a request would (tests set up purses and progress with it).</summary>
+    internal Task EditPlayerAsync(string deviceId, Action<Rules.GameSession> edit) =>
+        _app.Services.GetRequiredService<ApiRunner>().EditAsync(deviceId, edit);
+
     /// <summary>Stops serving and closes the data file.</summary>
     public async Task StopAsync()
     {

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Quorvane.LocalBackend.Content;
+using Quorvane.LocalBackend.Rules.Modes;
+using Quorvane.LocalBackend.Simulation;
 using Quorvane.LocalBackend.Hosting;
 using Quorvane.LocalBackend.Rules.State;
 using Quorvane.LocalBackend.Storage;
@@ -11,19 +13,35 @@ namespace Quorvane.LocalBackend.Rules;
 /// The content and the clock shared by every player, and the loading, creation and saving of players.
 /// Daily resets run when a player's state is opened on a new UTC day.
 /// </summary>
-internal sealed class GameWorld(GameContent content, ModeContent modes, GameDatabase database, LocalBackendOptions options)
+internal sealed class GameWorld
 {
-    public GameContent Content { get; } = content;
+    private readonly LocalBackendOptions _options;
 
-    public ModeContent Modes { get; } = modes;
+    public GameWorld(GameContent content, ModeContent modes, GameDatabase database, LocalBackendOptions options)
+    {
+        ModeContentLinks.Link(modes, content);
+        Content = content;
+        Modes = modes;
+        Database = database;
+        _options = options;
+        Debug = options.Debug;
+        HeroFactory = new HeroFactory(content);
+        Simulator = new BattleSimulator(content);
+    }
 
-    public GameDatabase Database { get; } = database;
+    public GameContent Content { get; }
 
-    public bool Debug { get; } = options.Debug;
+    public ModeContent Modes { get; }
 
-    public HeroFactory HeroFactory { get; } = new(content);
+    public GameDatabase Database { get; }
 
-    public DateTime Now => options.Time.GetUtcNow().UtcDateTime;
+    public bool Debug { get; }
+
+    public HeroFactory HeroFactory { get; }
+
+    public BattleSimulator Simulator { get; }
+
+    public DateTime Now => _options.Time.GetUtcNow().UtcDateTime;
 
     public GameSession Open(GameDatabase.Transaction tx, PlayerRow row, string language)
     {

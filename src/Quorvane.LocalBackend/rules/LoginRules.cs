@@ -19,6 +19,7 @@ internal static class LoginRules
         var player = session.Player;
         player.IsDailyChallengeAvailable = DailyChallengeRules.IsAvailable(session);
         PlayerLevels.Refresh(player);
+        session.SendCurrencies = true;
         return new LoginResponse
         {
             ReportNetworkRequests = false,

@@ -58,9 +58,9 @@ internal static class ShardRules
         }
 
         Inventory.EnsureRoom(session, amount);
-        var candidates = heroId is { } id
-            ? [session.World.HeroFactory.Definition(id)]
-            : session.World.Content.Heroes.Where(h => h.StarLevel == stars && (faction == Faction.Any || h.Faction == faction)).ToList();
+        List<long> candidates = heroId is { } id
+            ? [session.World.HeroFactory.Definition(id).ID]
+            : [.. session.World.Content.Heroes.Where(h => h.StarLevel == stars && (faction == Faction.Any || h.Faction == faction)).Select(h => h.ID)];
         if (candidates.Count == 0)
         {
             throw new GameRuleException("No hero matches these shards.");
@@ -74,7 +74,7 @@ internal static class ShardRules
         }
 
         var heroes = Enumerable.Range(0, amount)
-            .Select(_ => Inventory.AddHero(session, candidates[session.Random.Next(candidates.Count)].ID))
+            .Select(_ => Inventory.AddHero(session, candidates[session.Random.Next(candidates.Count)]))
             .ToList();
         session.SendCurrencies = true;
         return new ShardsResponse { Heroes = heroes, HeroShards = shards };
