@@ -11,7 +11,7 @@ namespace Quorvane.Engine.Animation;
 /// The state runs on real (unscaled) time unless <see cref="UseRealTime"/> is cleared; the battle speeds it up
 /// through the state's own <see cref="AnimationState.TimeScale"/>. A negative x scale on the transform mirrors it.
 /// </remarks>
-public sealed class SkeletonAnimation : Component
+public sealed class SkeletonAnimation : Component, ISkeletonComponent
 {
     /// <summary>The rig, the posed skeleton, the state and their listeners.</summary>
     public SkeletonPlayer Player { get; } = new();
@@ -64,5 +64,7 @@ public sealed class SkeletonAnimation : Component
     /// <inheritdoc/>
     protected override void OnDestroy() => SkeletonAnimationSystem.Of(Host).Unregister(this);
 
-    internal void Tick(EngineTime time) => Player.Advance(UseRealTime ? time.UnscaledDeltaTime : time.DeltaTime);
+    string ISkeletonComponent.ObjectName => SceneObject.Name;
+
+    void ISkeletonComponent.Tick(EngineTime time) => Player.Advance(UseRealTime ? time.UnscaledDeltaTime : time.DeltaTime);
 }

@@ -5,22 +5,23 @@ using Quorvane.Engine.Rendering;
 namespace Quorvane.Engine.Animation;
 
 /// <summary>
-/// Advances every enabled <see cref="SkeletonAnimation"/> of an engine once a frame, and draws them all in one
-/// world pass.
+/// Advances every enabled <see cref="SkeletonAnimation"/> and <see cref="SkeletonGraphic"/> of an engine once a
+/// frame, and draws the world ones in one pass (the UI ones draw with their canvas).
 /// </summary>
 public sealed class SkeletonAnimationSystem : IEngineSystem
 {
     /// <summary>The design resolution the world is laid out in; the default view scales it to the target.</summary>
     public static readonly Vector2 ReferenceSize = new(1280f, 720f);
 
+    private readonly List<ISkeletonComponent> _ticked = new();
     private readonly List<SkeletonAnimation> _skeletons = new();
     private readonly List<SkeletonAnimation> _drawOrder = new();
     private readonly EngineHost _host;
 
     private SkeletonAnimationSystem(EngineHost host) => _host = host;
 
-    /// <summary>The number of skeletons enabled.</summary>
-    public int Count => _skeletons.Count;
+    /// <summary>The number of skeleton components enabled, world and UI.</summary>
+    public int Count => _ticked.Count;
 
     /// <summary>The system of <paramref name="host"/>, registered on first use.</summary>
     public static SkeletonAnimationSystem Of(EngineHost host)
@@ -53,17 +54,17 @@ public sealed class SkeletonAnimationSystem : IEngineSystem
     /// <summary>Advances and poses every enabled skeleton; a failing listener is logged and the others go on.</summary>
     public void Update(EngineTime time)
     {
-        var count = _skeletons.Count;
-        for (var i = 0; i < count && i < _skeletons.Count; i++)
+        var count = _ticked.Count;
+        for (var i = 0; i < count && i < _ticked.Count; i++)
         {
-            var skeleton = _skeletons[i];
+            var skeleton = _ticked[i];
             try
             {
                 skeleton.Tick(time);
             }
             catch (Exception e)
             {
-                _host.Log.Exception(e, $"Skeleton animation on \"{skeleton.SceneObject.Name}\"");
+                _host.Log.Exception(e, $"Skeleton animation on \"{skeleton.ObjectName}\"");
             }
         }
     }
@@ -95,11 +96,19 @@ public sealed class SkeletonAnimationSystem : IEngineSystem
         }
     }
 
-    internal void Register(SkeletonAnimation skeleton)
+    internal void Register(ISkeletonComponent skeleton)
     {
-        if (!_skeletons.Contains(skeleton))
-            _skeletons.Add(skeleton);
+        if (_ticked.Contains(skeleton))
+            return;
+        _ticked.Add(skeleton);
+        if (skeleton is SkeletonAnimation world)
+            _skeletons.Add(world);
     }
 
-    internal void Unregister(SkeletonAnimation skeleton) => _skeletons.Remove(skeleton);
+    internal void Unregister(ISkeletonComponent skeleton)
+    {
+        _ticked.Remove(skeleton);
+        if (skeleton is SkeletonAnimation world)
+            _skeletons.Remove(world);
+    }
 }
