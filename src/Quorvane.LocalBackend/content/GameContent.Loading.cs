@@ -12,6 +12,7 @@ public sealed partial class GameContent
     [
         ("English", "en"),
         ("German", "de"),
+        ("French", "fr"),
     ];
 
     /// <summary>Loads the content built into the local backend.</summary>

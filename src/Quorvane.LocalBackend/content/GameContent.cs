@@ -64,7 +64,7 @@ public sealed partial class GameContent
     /// <summary>Every item definition.</summary>
     public IReadOnlyList<BaseItem> Items { get; }
 
-    /// <summary>The languages whose texts exist, by the English names the client sends ("English", "German").</summary>
+    /// <summary>The languages whose texts exist, by the English names the client sends ("English", "German", ...).</summary>
     public IReadOnlyList<string> Languages { get; }
 
     /// <summary>The hero definition of this identifier, or null.</summary>

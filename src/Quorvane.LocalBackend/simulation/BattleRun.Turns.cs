@@ -17,7 +17,7 @@ internal sealed partial class BattleRun
             hero.StunTurns--;
             results.Add(LostTurn(hero));
         }
-        else if (!wasSilenced && hero.CastSkill is { } skill && hero.Energy >= FullEnergy)
+        else if (!wasSilenced && hero.CastSkill is { } skill && hero.Energy >= FullEnergy && IsWorthCasting(hero, skill))
         {
             hero.Energy = 0f;
             Cast(hero, skill, results);
@@ -34,6 +34,10 @@ internal sealed partial class BattleRun
 
         return new BattleActionModel { SenderInstanceID = hero.Id, Results = results };
     }
+
+    /// <summary>Healers keep their energy while nobody on their side is wounded.</summary>
+    private bool IsWorthCasting(Combatant hero, SkillDefinition skill) =>
+        skill.Kind != SkillKind.Heal || Allies(hero).Exists(h => h.IsAlive && h.Health < h.MaxHealth);
 
     /// <summary>A frozen or scared hero's turn: nothing but the status, lifted when it ran out.</summary>
     private static BattleActionResultModel LostTurn(Combatant hero) =>

@@ -54,6 +54,7 @@ public sealed partial class ClientTextsTests
     [Theory]
     [InlineData("German", "Kämpfen")]
     [InlineData("german", "Kämpfen")]
+    [InlineData("French", "Combattre")]
     [InlineData("English", "Fight")]
     [InlineData("Klingon", "Fight")]
     [InlineData(null, "Fight")]

@@ -12,10 +12,12 @@ internal static class BattleFixture
     public const long Stunner = 3;
     public const long Silencer = 4;
     public const long Commander = 5;
+    public const long Medic = 6;
 
     public const long StunSkill = 10;
     public const long SilenceSkill = 11;
     public const long BlastSkill = 12;
+    public const long MendSkill = 13;
 
     public static readonly GameContent Content = GameContent.Create(
         [
@@ -32,11 +34,13 @@ internal static class BattleFixture
                     EnemiesStats = [new HeroStatsModel { Accuracy = -0.2f }],
                 },
             }),
+            Hero(Medic, HeroRole.Priest, MendSkill),
         ],
         [
             new SkillDefinition { ID = StunSkill, Name = "Stun", Kind = SkillKind.Damage, Target = SkillTarget.Enemy, Power = 0.1f, Status = SkillStatus.Freeze, StatusChance = 1f, StatusRounds = 1 },
             new SkillDefinition { ID = SilenceSkill, Name = "Hush", Kind = SkillKind.Control, Target = SkillTarget.AllEnemies, Status = SkillStatus.Silence, StatusChance = 1f, StatusRounds = 1 },
             new SkillDefinition { ID = BlastSkill, Name = "Blast", Kind = SkillKind.Damage, Target = SkillTarget.AllEnemies, Power = 1f },
+            new SkillDefinition { ID = MendSkill, Name = "Mend", Kind = SkillKind.Heal, Target = SkillTarget.AllAllies, Power = 1f },
         ]);
 
     public static HeroStatsModel Stats(float attack = 100, float health = 1000, float armor = 0, float speed = 100) =>

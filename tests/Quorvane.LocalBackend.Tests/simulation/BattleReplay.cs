@@ -29,7 +29,10 @@ internal static class BattleReplay
             {
                 Assert.True(health[action.SenderInstanceID] > 0, $"Fallen hero {action.SenderInstanceID} acts in round {round.RoundNumber}.");
                 Assert.NotEmpty(action.Results!);
-                AssertEnergyRule(action, energy[action.SenderInstanceID], silenced[action.SenderInstanceID]);
+                var sideUnhurt = heroes.Values
+                    .Where(h => h.IsFriendly == heroes[action.SenderInstanceID].IsFriendly && health[h.ID] > 0)
+                    .All(h => health[h.ID] >= h.CombinedStats!.Health);
+                AssertEnergyRule(action, energy[action.SenderInstanceID], silenced[action.SenderInstanceID], sideUnhurt);
                 foreach (var result in action.Results!)
                 {
                     Apply(result, heroes, health, energy, silenced);
@@ -49,8 +52,11 @@ internal static class BattleReplay
         Assert.Equal(battle.EnemyTeam!.All(h => h.IsDead), battle.IsWin);
     }
 
-    /// <summary>A hero casts exactly when its energy is full and it is not silenced; a plain attack adds a quarter.</summary>
-    private static void AssertEnergyRule(BattleActionModel action, float energyBefore, bool isSilenced)
+    /// <summary>
+    /// A hero casts exactly when its energy is full and it is not silenced (a healer waits while its
+    /// side is unhurt); a plain attack adds a quarter.
+    /// </summary>
+    private static void AssertEnergyRule(BattleActionModel action, float energyBefore, bool isSilenced, bool sideUnhurt)
     {
         var first = action.Results![0];
         if (first.IsSkill && first.SkillID != 0)
@@ -60,7 +66,7 @@ internal static class BattleReplay
         }
         else if (first.Type == BattleActionType.Damage)
         {
-            Assert.True(energyBefore < 1f || isSilenced, $"Hero {action.SenderInstanceID} attacks with full energy.");
+            Assert.True(energyBefore < 1f || isSilenced || sideUnhurt, $"Hero {action.SenderInstanceID} attacks with full energy.");
             Assert.Equal(Math.Min(1f, energyBefore + 0.25f), first.CurrentEnergy, 0.0001f);
         }
     }

@@ -110,6 +110,23 @@ public sealed class BattleSimulatorTests
     }
 
     [Fact]
+    public void A_healer_keeps_its_energy_until_someone_is_hurt_and_never_heals_past_full_health()
+    {
+        var medic = Hero(Medic, 0, Stats(attack: 100, speed: 200), energy: 1f);
+        var tank = Hero(Brute, 1, Stats(health: 10_000, speed: 150));
+        var enemy = Hero(Brute, 0, Stats(attack: 150, health: 100_000, speed: 100));
+
+        var battle = Fight([medic, tank], [enemy], roundLimit: 4);
+
+        var medicTurns = Actions(battle).Where(a => a.SenderInstanceID == 1).Select(a => a.Results![0]).ToList();
+        Assert.Equal((false, 1f), (medicTurns[0].IsSkill, medicTurns[0].CurrentEnergy));
+        var heal = medicTurns[1];
+        Assert.Equal((BattleActionType.Heal, true, MendSkill), (heal.Type, heal.IsSkill, heal.SkillID));
+        Assert.Contains(heal.Targets!, t => t.EffectAmount > 0 && t.Responses![0].Type == BattleActionType.Heal);
+        BattleReplay.AssertConsistent(battle);
+    }
+
+    [Fact]
     public void A_stunned_hero_loses_its_next_turn_and_then_recovers()
     {
         var stunner = Hero(Stunner, 0, Stats(speed: 200), energy: 1f);
