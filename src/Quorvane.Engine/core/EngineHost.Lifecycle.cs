@@ -176,8 +176,16 @@ public sealed partial class EngineHost
         for (var i = 0; i < count; i++)
         {
             var component = _updateList[i];
-            if (component.IsEnabledNotified && component.IsStarted)
-                Invoke(component, static c => c.RunUpdate(), "OnUpdate");
+            if (!component.IsEnabledNotified || !component.IsStarted)
+                continue;
+            try
+            {
+                component.RunUpdate();
+            }
+            catch (Exception e)
+            {
+                LogHookFailure(component, "OnUpdate", e);
+            }
         }
     }
 
@@ -187,8 +195,16 @@ public sealed partial class EngineHost
         for (var i = 0; i < count; i++)
         {
             var component = _lateUpdateList[i];
-            if (component.IsEnabledNotified && component.IsStarted)
-                Invoke(component, static c => c.RunLateUpdate(), "OnLateUpdate");
+            if (!component.IsEnabledNotified || !component.IsStarted)
+                continue;
+            try
+            {
+                component.RunLateUpdate();
+            }
+            catch (Exception e)
+            {
+                LogHookFailure(component, "OnLateUpdate", e);
+            }
         }
     }
 
@@ -229,7 +245,10 @@ public sealed partial class EngineHost
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"{component.GetType().Name}.{hookName} on \"{component.SceneObject.Name}\" failed");
+            LogHookFailure(component, hookName, e);
         }
     }
+
+    private void LogHookFailure(Component component, string hookName, Exception e) =>
+        Log.Exception(e, $"{component.GetType().Name}.{hookName} on \"{component.SceneObject.Name}\" failed");
 }

@@ -125,7 +125,9 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>Makes this engine <see cref="Current"/> for the calling flow; the calling thread becomes its main thread.</summary>
     public void MakeCurrent()
     {
-        LocalCurrent.Value = this;
+        // Setting an async-local allocates a new execution context: only do it on a change.
+        if (LocalCurrent.Value != this)
+            LocalCurrent.Value = this;
         _processCurrent = this;
         _mainThreadId = Environment.CurrentManagedThreadId;
     }

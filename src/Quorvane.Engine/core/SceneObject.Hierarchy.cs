@@ -45,7 +45,7 @@ public sealed partial class SceneObject
             }
         }
 
-        var worldPosition = Transform.Position;
+        var worldPosition = keepWorldPosition ? Transform.Position : default;
         var oldParent = _parent;
         SiblingList.Remove(this);
         _parent = parent;

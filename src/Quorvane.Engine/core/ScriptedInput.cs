@@ -5,6 +5,9 @@ namespace Quorvane.Engine.Core;
 /// <summary>An input source driven by code, for tests: every call takes effect at the next frame's input step.</summary>
 public sealed class ScriptedInput : IInputSource
 {
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly PointerButton[] AllButtons = Enum.GetValues<PointerButton>();
+
     private readonly HashSet<Key> _keysHeld = [];
     private readonly HashSet<Key> _keysPressed = [];
     private readonly HashSet<Key> _keysReleased = [];
@@ -84,13 +87,13 @@ public sealed class ScriptedInput : IInputSource
         input.PointerPosition = _pointer;
         input.WheelDelta = _wheel;
         input.AppendText(_text);
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in AllKeys)
             input.SetKeyHeld(key, _keysHeld.Contains(key));
         foreach (var key in _keysPressed)
             input.PressKey(key);
         foreach (var key in _keysReleased)
             input.ReleaseKey(key);
-        foreach (var button in Enum.GetValues<PointerButton>())
+        foreach (var button in AllButtons)
             input.SetButtonHeld(button, _buttonsHeld.Contains(button));
         foreach (var button in _buttonsPressed)
             input.PressButton(button);
