@@ -59,7 +59,13 @@ public sealed class WaitTests
         Resume(Task.Run(async () => await release.Task.ConfigureAwait(false)), () => resumedOn = Environment.CurrentManagedThreadId);
 
         release.SetResult();
-        engine.StepUntil("the await resumed", () => resumedOn != null, 600);
+        // Frames on the manual clock take microseconds; give the pool thread real time between them.
+        engine.StepUntil("the await resumed", () =>
+        {
+            if (resumedOn == null)
+                Thread.Sleep(1);
+            return resumedOn != null;
+        }, 10_000);
         Assert.Equal(mainThread, resumedOn);
     }
 
