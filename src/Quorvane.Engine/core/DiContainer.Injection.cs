@@ -17,9 +17,6 @@ public sealed partial class DiContainer
         InjectMembers(target, []);
     }
 
-    /// <summary>Whether <paramref name="type"/> has any member for <see cref="Inject"/> to fill.</summary>
-    internal static bool HasInjectedMembers(Type type) => MembersOf(type).Length > 0;
-
     private void InjectMembers(object target, List<Type> path)
     {
         foreach (var member in MembersOf(target.GetType()))

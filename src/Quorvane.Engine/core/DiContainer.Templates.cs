@@ -4,7 +4,7 @@ public sealed partial class DiContainer
 {
     /// <summary>
     /// The container that the installers of the last scene built with installers filled, for the calling
-    /// flow's engine; none before that.
+    /// flow's engine (its <see cref="SceneInjector.Root"/> before that); none without an engine.
     /// </summary>
     /// <remarks>For game code that cannot be injected; components get their dependencies through <see cref="InjectAttribute"/>.</remarks>
     public static DiContainer? Current =>

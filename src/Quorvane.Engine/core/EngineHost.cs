@@ -40,6 +40,7 @@ public sealed partial class EngineHost : IDisposable
         Routines = new RoutineRunner(this);
         Waits = new FrameWaiters(this);
         Scheduler = new MainThreadScheduler(this);
+        SceneInjector.For(this);
         MakeCurrent();
     }
 

@@ -5,19 +5,12 @@ namespace Quorvane.Engine.Core;
 /// before any creation hook of the scene, and the container it filled becomes <see cref="DiContainer.Current"/>.
 /// </summary>
 /// <remarks>
-/// Installers of one scene run in hierarchy order into one new container, whose non-lazy bindings are created
-/// once all of them have run. Installers only run for objects built by a scene load. To bind objects of one
+/// Installers of one scene run in hierarchy order into one new container below <see cref="SceneInjector.Root"/>,
+/// whose non-lazy bindings are created once all of them have run. Installers only run for objects built by a scene load. To bind objects of one
 /// scene only, derive from <see cref="SceneInstaller"/>. Meant for subclassing.
 /// </remarks>
 public abstract class Installer : Component
 {
-    /// <summary>Creates the installer and makes sure the engine's <see cref="SceneInjector"/> watches scene loads.</summary>
-    protected Installer()
-    {
-        if (EngineHost.Current is { } host)
-            SceneInjector.For(host);
-    }
-
     /// <summary>Invoked when the installer's scene has been built, to bind into <paramref name="container"/>.</summary>
     public abstract void InstallBindings(DiContainer container);
 }

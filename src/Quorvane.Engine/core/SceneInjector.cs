@@ -7,11 +7,15 @@ namespace Quorvane.Engine.Core;
 /// </summary>
 /// <remarks>
 /// When a scene has been built and before its creation hooks run (objects its builder made persistent count as
-/// the scene's): the scene's <see cref="Installer"/>s bind, in
-/// hierarchy order, into a new container, which is built and becomes <see cref="Container"/> (the engine's
-/// <see cref="DiContainer.Current"/>); then its <see cref="SceneInstaller"/>s bind into a child of that container,
-/// which serves this scene only; then every component of the scene is injected from the scene's container.
-/// One injector serves each engine; it attaches itself when first asked for, which adding an installer does.
+/// the scene's):
+/// <list type="number">
+/// <item>its <see cref="Installer"/>s bind, in hierarchy order, into a new child of <see cref="Root"/>, which is
+/// built and becomes <see cref="Container"/> (the engine's <see cref="DiContainer.Current"/>);</item>
+/// <item>its <see cref="SceneInstaller"/>s bind into a child of <see cref="Container"/> that serves this scene only;</item>
+/// <item>every component of the scene is injected from the scene's container; a missing binding is logged as an
+/// error naming the component, the member and the type, and the other components are still injected.</item>
+/// </list>
+/// One injector serves each engine and watches its scene loads from the engine's creation on.
 /// </remarks>
 public sealed class SceneInjector
 {
@@ -19,6 +23,7 @@ public sealed class SceneInjector
 
     private readonly ConditionalWeakTable<SceneHandle, DiContainer> _sceneContainers = new();
     private readonly EngineHost _host;
+    private DiContainer? _installed;
 
     private SceneInjector(EngineHost host)
     {
@@ -26,10 +31,16 @@ public sealed class SceneInjector
         host.Scenes.SceneBuilt += OnSceneBuilt;
     }
 
-    /// <summary>The container of the scene that was built last with installers; none before that.</summary>
-    public DiContainer? Container { get; private set; }
+    /// <summary>
+    /// The engine-wide container below every installer's: what the composition root or a test binds here is seen
+    /// by every scene and template, unless an installer binds the same type.
+    /// </summary>
+    public DiContainer Root { get; } = new();
 
-    /// <summary>The injector of <paramref name="host"/>, attached to its scene loads on first use.</summary>
+    /// <summary>The container that the installers of the scene built last with installers filled, or <see cref="Root"/> before that.</summary>
+    public DiContainer Container => _installed ?? Root;
+
+    /// <summary>The injector of <paramref name="host"/>.</summary>
     public static SceneInjector For(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -37,23 +48,54 @@ public sealed class SceneInjector
     }
 
     /// <summary>The container that serves <paramref name="scene"/>: its own scene-level one, or <see cref="Container"/>.</summary>
-    public DiContainer? ContainerFor(SceneHandle scene) =>
+    public DiContainer ContainerFor(SceneHandle scene) =>
         _sceneContainers.TryGetValue(scene, out var own) ? own : Container;
 
     /// <summary>Fills the injected members of every component under <paramref name="root"/>, inactive ones included.</summary>
-    /// <exception cref="InvalidOperationException">A member's type is not bound (or there is no container at all).</exception>
-    internal static void InjectTree(SceneObject root, DiContainer? container)
+    /// <exception cref="InvalidOperationException">A member's type is not bound.</exception>
+    internal static void InjectTree(SceneObject root, DiContainer container)
     {
         foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
-            Inject(component, container);
+            container.Inject(component);
     }
 
-    private static void Inject(Component component, DiContainer? container)
+    private void OnSceneBuilt(SceneHandle scene)
     {
-        if (container is not null)
-            container.Inject(component);
-        else if (DiContainer.HasInjectedMembers(component.GetType()))
-            new DiContainer().Inject(component);
+        var components = BuiltWith(scene);
+        var installers = components.OfType<Installer>().ToList();
+        var project = installers.Where(i => i is not SceneInstaller).ToList();
+        if (project.Count > 0)
+        {
+            var container = Root.CreateChild();
+            foreach (var installer in project)
+                installer.InstallBindings(container);
+            container.Build();
+            _installed = container;
+        }
+
+        var sceneContainer = Container;
+        var sceneLevel = installers.OfType<SceneInstaller>().ToList();
+        if (sceneLevel.Count > 0)
+        {
+            sceneContainer = Container.CreateChild();
+            foreach (var installer in sceneLevel)
+                installer.InstallBindings(sceneContainer);
+            sceneContainer.Build();
+            _sceneContainers.AddOrUpdate(scene, sceneContainer);
+        }
+
+        // Each component on its own, so that one missing binding leaves the others filled.
+        foreach (var component in components)
+        {
+            try
+            {
+                sceneContainer.Inject(component);
+            }
+            catch (InvalidOperationException e)
+            {
+                _host.Log.Error($"Loading {scene}: {e.Message}");
+            }
+        }
     }
 
     /// <summary>
@@ -69,44 +111,5 @@ public sealed class SceneInjector
                 components.Add(component);
         }
         return components;
-    }
-
-    private void OnSceneBuilt(SceneHandle scene)
-    {
-        var components = BuiltWith(scene);
-        var installers = components.OfType<Installer>().ToList();
-        var project = installers.Where(i => i is not SceneInstaller).ToList();
-        if (project.Count > 0)
-        {
-            var container = new DiContainer();
-            foreach (var installer in project)
-                installer.InstallBindings(container);
-            container.Build();
-            Container = container;
-        }
-
-        var sceneLevel = installers.OfType<SceneInstaller>().ToList();
-        var sceneContainer = Container;
-        if (sceneLevel.Count > 0)
-        {
-            sceneContainer = Container?.CreateChild() ?? new DiContainer();
-            foreach (var installer in sceneLevel)
-                installer.InstallBindings(sceneContainer);
-            sceneContainer.Build();
-            _sceneContainers.AddOrUpdate(scene, sceneContainer);
-        }
-
-        // Each component on its own, so that one missing binding leaves the others filled.
-        foreach (var component in components)
-        {
-            try
-            {
-                Inject(component, sceneContainer);
-            }
-            catch (InvalidOperationException e)
-            {
-                component.Host.Log.Error($"Loading {scene}: {e.Message}");
-            }
-        }
     }
 }

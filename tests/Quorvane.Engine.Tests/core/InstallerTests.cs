@@ -141,6 +141,32 @@ public sealed class InstallerTests : IDisposable
         Assert.True(_engine.Scenes.Find("Tint")!.Scene.IsPersistent);
     }
 
+    [Fact]
+    public void Bindings_of_the_engine_reach_scenes_without_installers_and_lie_below_the_installers()
+    {
+        var fake = new Greeter();
+        _engine.Bind<IGreeter>(fake).Bind(_journal);
+
+        Load(5);
+        var main = _engine.Scenes.Find("Main")!.GetComponent<NeedsGreeter>()!;
+        Load(0);
+
+        Assert.True(main.SawGreeterAtCreation);
+        Assert.Same(fake, main.Greeter);
+        Assert.NotSame(fake, _engine.Scenes.Find("Screen")!.GetComponent<NeedsGreeter>()!.Greeter);
+        Assert.Same(_journal, DiContainer.Current!.Resolve<Journal>());
+    }
+
+    [Fact]
+    public void A_scene_that_needs_a_binding_nobody_made_is_reported()
+    {
+        _engine.ExpectError("NeedsGreeter on \"Main\"");
+
+        Load(5);
+
+        Assert.Null(_engine.Scenes.Find("Main")!.GetComponent<NeedsGreeter>()!.Greeter);
+    }
+
     private SceneHandle Load(int index)
     {
         var loading = _engine.Scenes.LoadAdditiveAsync(index);
