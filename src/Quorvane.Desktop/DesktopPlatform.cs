@@ -1,3 +1,5 @@
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Core;
 using Quorvane.Engine.Raylib;
 using Quorvane.Engine.Rendering;
 
@@ -9,11 +11,14 @@ namespace Quorvane.Desktop;
 /// </summary>
 internal sealed class DesktopPlatform : IDisposable
 {
-    private DesktopPlatform(RaylibWindow window, RaylibRenderer renderer, IFontProvider fonts)
+    private readonly RaylibAudioOutput _audio;
+
+    private DesktopPlatform(RaylibWindow window, RaylibRenderer renderer, IFontProvider fonts, RaylibAudioOutput audio)
     {
         Window = window;
         Renderer = renderer;
         Fonts = fonts;
+        _audio = audio;
     }
 
     public RaylibWindow Window { get; }
@@ -22,25 +27,30 @@ internal sealed class DesktopPlatform : IDisposable
 
     public IFontProvider Fonts { get; }
 
-    public static DesktopPlatform Open(DesktopOptions options)
+    public IInputSource Input { get; } = new RaylibInput();
+
+    public IAudioOutput Audio => _audio;
+
+    /// <summary>Opens the window and the devices; problems that leave the game usable go to <paramref name="log"/> as warnings.</summary>
+    public static DesktopPlatform Open(DesktopOptions options, EngineLog log, string? fontPath)
     {
-        var window = new RaylibWindow("Quorvane", 1280, 720, vsync: options.BenchFrames is null);
-        window.SetTargetFrameRate(options.BenchFrames is null ? 60 : 0);
-        var renderer = new RaylibRenderer(Warn);
-        IFontProvider? fonts = SystemFontProvider.TryCreate(null, null, Warn);
+        var timing = options.BenchFrames is not null;
+        var window = new RaylibWindow("Quorvane", 1280, 720, vsync: !timing);
+        var renderer = new RaylibRenderer(log.Warning);
+        IFontProvider? fonts = SystemFontProvider.TryCreate(fontPath, null, log.Warning);
         if (fonts is null)
         {
-            Warn("No system font was found (DejaVu Sans, Noto Sans or Liberation Sans); text uses the built-in font.");
+            log.Warning("No system font was found (DejaVu Sans, Noto Sans or Liberation Sans); text uses the built-in font.");
             fonts = new BuiltinFontProvider(renderer);
         }
-        return new DesktopPlatform(window, renderer, fonts);
+        var audio = new RaylibAudioOutput(log.Warning);
+        return new DesktopPlatform(window, renderer, fonts, audio);
     }
 
     public void Dispose()
     {
+        _audio.Dispose();
         Renderer.Dispose();
         Window.Dispose();
     }
-
-    private static void Warn(string message) => Console.Error.WriteLine("[Warning] " + message);
 }

@@ -1,44 +1,95 @@
-using System.Globalization;
-using System.Numerics;
 using Quorvane.Desktop.Bench;
-using Quorvane.Engine.Raylib;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Platform;
 using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Desktop;
 
-/// <summary>Opens the window and runs frames until it closes, the frame limit is reached, or the timing run ends.</summary>
-internal static class DesktopRunner
+/// <summary>
+/// Runs the engine in the window on real time: it keeps the engine's screen size, the application's focus
+/// and pause in step with the window, draws each frame, and ends when the application quits (closing the
+/// window quits it), when the frame limit is reached, or after the timing run.
+/// </summary>
+internal sealed class DesktopRunner
 {
-    public static int Run(DesktopOptions options)
-    {
-        using var platform = DesktopPlatform.Open(options);
-        if (options.BenchFrames is { } benchFrames)
-            return FrameTimer.Run(platform, benchFrames, options.ScreenshotPath);
-
-        var limit = options.FrameLimit;
-        var screenshotSaved = false;
-        platform.Renderer.ScreenshotTaken += (path, ok) =>
-        {
-            screenshotSaved = ok;
-            if (ok)
-                Console.WriteLine($"Screenshot saved to {path}");
-            else
-                Console.Error.WriteLine($"Quorvane: the screenshot could not be saved to {path}");
-        };
-        var overlay = new FrameRateOverlay(platform.Fonts.Default);
-        for (var frame = 1; limit is null || frame <= limit; frame++)
-        {
-            if (platform.Window.CloseRequested)
-                break;
-            if (frame == limit && options.ScreenshotPath is { } path)
-                platform.Renderer.RequestScreenshot(path);
-            var renderer = platform.Renderer;
-            renderer.BeginFrame(Background);
-            overlay.Draw(renderer, platform.Window.Fps);
-            renderer.EndFrame();
-        }
-        return options.ScreenshotPath is null || screenshotSaved ? 0 : 1;
-    }
+    /// <summary>The settings key naming a font file to draw text with.</summary>
+    public const string FontPathSetting = "FontPath";
 
     private static readonly Color Background = Color.FromBytes(18, 20, 32);
+
+    private readonly DesktopOptions _options;
+    private readonly EngineHost _host;
+    private readonly DesktopPlatform _platform;
+    private readonly Application _application = new(new SystemUrlOpener());
+    private readonly FrameRateOverlay? _overlay;
+    private int _frames;
+    private bool _screenshotSaved;
+
+    private DesktopRunner(DesktopOptions options, EngineHost host, DesktopPlatform platform)
+    {
+        _options = options;
+        _host = host;
+        _platform = platform;
+        host.Input.Source = platform.Input;
+        if (!host.Scenes.Registry.All.Any())
+            _overlay = new FrameRateOverlay(platform.Fonts.Default);
+        platform.Renderer.ScreenshotTaken += OnScreenshotTaken;
+    }
+
+    public static int Run(DesktopOptions options)
+    {
+        using var host = new EngineHost { TargetFrameRate = 60 };
+        var fontPath = JsonSettingsStore.OpenUserFile().GetString(FontPathSetting, "");
+        using var platform = DesktopPlatform.Open(options, host.Log, fontPath);
+        if (options.BenchFrames is { } benchFrames)
+            return FrameTimer.Run(platform, benchFrames, options.ScreenshotPath);
+        return new DesktopRunner(options, host, platform).Run();
+    }
+
+    private int Run()
+    {
+        if (_host.Scenes.Registry.Contains(0))
+            _host.Scenes.LoadSingle(0).Forget();
+        new RealTimeDriver(_host).Run(BeforeFrame, DrawFrame);
+        return _options.ScreenshotPath is null || _screenshotSaved ? 0 : 1;
+    }
+
+    private bool BeforeFrame()
+    {
+        var window = _platform.Window;
+        if (window.CloseRequested)
+            _application.Quit();
+        var size = window.Size;
+        if (size.X > 0 && size.Y > 0)
+            _host.ScreenSize = size;
+        if (window.IsMinimized != _application.IsPaused)
+            _application.NotifyPause(window.IsMinimized);
+        if (window.IsFocused != _application.HasFocus)
+            _application.NotifyFocus(window.IsFocused);
+        return _application.IsRunning && (_options.FrameLimit is not { } limit || _frames < limit);
+    }
+
+    private void DrawFrame()
+    {
+        _frames++;
+        var renderer = _platform.Renderer;
+        if (_frames == _options.FrameLimit && _options.ScreenshotPath is { } path)
+            renderer.RequestScreenshot(path);
+        renderer.BeginFrame(Background);
+        if (_overlay is not null)
+        {
+            _overlay.AddFrame(_host.Time.UnscaledDeltaTime);
+            _overlay.Draw(renderer);
+        }
+        renderer.EndFrame();
+    }
+
+    private void OnScreenshotTaken(string path, bool saved)
+    {
+        _screenshotSaved = saved;
+        if (saved)
+            Console.WriteLine($"Screenshot saved to {path}");
+        else
+            _host.Log.Error($"The screenshot could not be saved to {path}");
+    }
 }

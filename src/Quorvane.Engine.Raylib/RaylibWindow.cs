@@ -5,7 +5,8 @@ using RL = Raylib_cs.Raylib;
 namespace Quorvane.Engine.Raylib;
 
 /// <summary>
-/// The native window: resizable, high-DPI aware, paced to a target frame rate. Escape is left to the
+/// The native window: resizable, high-DPI aware, synchronised to the display unless timing. Frames are
+/// paced by the engine's driver, not here. Escape is left to the
 /// game as its back key; the window's close button is reported through <see cref="CloseRequested"/>.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
@@ -45,12 +46,6 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Seconds since the window opened, from the platform's monotonic clock.</summary>
     public double Time => RL.GetTime();
-
-    /// <summary>Frames per second measured over the last second.</summary>
-    public int Fps => RL.GetFPS();
-
-    /// <summary>The frame rate the end of each frame waits for; 0 runs as fast as possible.</summary>
-    public void SetTargetFrameRate(int fps) => RL.SetTargetFPS(Math.Max(0, fps));
 
     public void Dispose()
     {
