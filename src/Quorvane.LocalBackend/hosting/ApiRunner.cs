@@ -70,17 +70,22 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
             return;
         }
 
-        BaseResponse<TContent> envelope;
+        var (status, envelope) = await ServeAsync(http, deviceId, createPlayer, rule).ConfigureAwait(false);
+        await Envelopes.WriteAsync(http, status, envelope).ConfigureAwait(false);
+    }
+
+    /// <summary>Runs the rule under the write gate; the reply is written after the gate is released.</summary>
+    private async Task<(int Status, BaseResponse Envelope)> ServeAsync<TContent>(
+        HttpContext http, string deviceId, bool createPlayer, Func<GameSession, TContent> rule)
+    {
+        var language = http.Request.Headers[LanguageHeader].ToString().Trim();
         using (await gate.EnterAsync(http.RequestAborted).ConfigureAwait(false))
         {
             using var tx = database.Begin();
-            var language = http.Request.Headers[LanguageHeader].ToString().Trim();
             var session = LoadSession(tx, deviceId, createPlayer, language.Length == 0 ? "English" : language);
             if (session is null)
             {
-                await Envelopes.WriteErrorAsync(http, StatusCodes.Status401Unauthorized,
-                    "This device is not known here: log in first.").ConfigureAwait(false);
-                return;
+                return (StatusCodes.Status401Unauthorized, Envelopes.Error("This device is not known here: log in first."));
             }
 
             var walletBefore = JsonSerializer.Serialize(session.Player.PlayerConsumables, WireJson.Options);
@@ -91,22 +96,18 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
             }
             catch (GameRuleException e)
             {
-                await Envelopes.WriteErrorAsync(http, StatusCodes.Status200OK, e.Message).ConfigureAwait(false);
-                return;
+                return (StatusCodes.Status200OK, Envelopes.Error(e.Message));
             }
             catch (BadRequestException e)
             {
-                await Envelopes.WriteErrorAsync(http, StatusCodes.Status400BadRequest, e.Message).ConfigureAwait(false);
-                return;
+                return (StatusCodes.Status400BadRequest, Envelopes.Error(e.Message));
             }
 
             world.Save(tx, session);
             tx.Commit();
             var walletAfter = JsonSerializer.Serialize(session.Player.PlayerConsumables, WireJson.Options);
-            envelope = Success(session, content, !string.Equals(walletBefore, walletAfter, StringComparison.Ordinal));
+            return (StatusCodes.Status200OK, Success(session, content, !string.Equals(walletBefore, walletAfter, StringComparison.Ordinal)));
         }
-
-        await Envelopes.WriteAsync(http, StatusCodes.Status200OK, envelope).ConfigureAwait(false);
     }
 
     private GameSession? LoadSession(GameDatabase.Transaction tx, string deviceId, bool createPlayer, string language)
@@ -168,7 +169,7 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
         {
             body = JsonSerializer.Deserialize<TBody>(text, WireJson.Options);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is not OperationCanceledException)
         {
             throw new BadRequestException("The request body is not what this operation expects.");
         }

@@ -16,7 +16,8 @@ internal static class Envelopes
     {
         http.Response.StatusCode = status;
         http.Response.ContentType = JsonType;
-        await JsonSerializer.SerializeAsync(http.Response.Body, envelope, WireJson.Options, http.RequestAborted).ConfigureAwait(false);
+        // Written as its runtime type, so a typed envelope keeps its content.
+        await JsonSerializer.SerializeAsync(http.Response.Body, envelope, envelope.GetType(), WireJson.Options, http.RequestAborted).ConfigureAwait(false);
     }
 
     public static Task WriteErrorAsync(HttpContext http, int status, string message) =>
