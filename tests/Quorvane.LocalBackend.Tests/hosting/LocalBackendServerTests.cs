@@ -1,0 +1,70 @@
+using System.Net;
+using System.Net.Sockets;
+using Quorvane.LocalBackend.Hosting;
+using Quorvane.Server.Base;
+
+namespace Quorvane.LocalBackend.Tests.Hosting;
+
+/// <summary>Starting the backend in-process as the game does, and what only its debug switch allows.</summary>
+public sealed class LocalBackendServerTests
+{
+    [Fact]
+    public async Task It_starts_on_a_free_loopback_port_with_the_api_and_report_addresses()
+    {
+        await using var backend = await BackendFixture.StartAsync();
+        var server = backend.Server;
+
+        Assert.NotEqual(0, server.Port);
+        Assert.Equal($"http://127.0.0.1:{server.Port}/api/v1/", server.BaseAddress.ToString());
+        Assert.Equal($"http://127.0.0.1:{server.Port}/reportevent.php", server.ReportAddress.ToString());
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        Assert.Throws<SocketException>(() => socket.Bind(new IPEndPoint(IPAddress.Loopback, server.Port)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Admin_operations_are_served_only_with_the_debug_switch(bool debug)
+    {
+        await using var backend = await BackendFixture.StartAsync(debug);
+        var client = backend.Client();
+        await client.LoginAsync();
+        var request = new BattleSimulationRequest
+        {
+            FriendlyTeam = [new BattleSimulationHero { BaseHeroID = 1, Level = 20 }],
+            EnemyTeam = [new BattleSimulationHero { BaseHeroID = 2, Level = 20 }],
+            BattlesToRun = 3,
+        };
+
+        var simulated = await client.PostAsync<List<BattleModel>>("Simulation/Battle", request);
+        var stopped = await client.GetAsync<BaseResponse>("AdventureMap/StopCurrentEvent");
+
+        if (debug)
+        {
+            Assert.Equal(3, simulated.Ok().Content!.Count);
+            stopped.Ok();
+        }
+        else
+        {
+            Assert.Contains("debug", simulated.Refused(), StringComparison.Ordinal);
+            Assert.Contains("debug", stopped.Refused(), StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(101)]
+    public async Task The_simulator_runs_1_to_100_battles_a_request(int battles)
+    {
+        await using var backend = await BackendFixture.StartAsync(debug: true);
+        var client = backend.Client();
+        await client.LoginAsync();
+        var request = new BattleSimulationRequest
+        {
+            FriendlyTeam = [new BattleSimulationHero { BaseHeroID = 1, Level = 5 }],
+            EnemyTeam = [new BattleSimulationHero { BaseHeroID = 2, Level = 5 }],
+            BattlesToRun = battles,
+        };
+        (await client.PostAsync<List<BattleModel>>("Simulation/Battle", request)).Refused(HttpStatusCode.BadRequest);
+    }
+}
