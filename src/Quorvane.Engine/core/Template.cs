@@ -44,7 +44,11 @@ public sealed class Template
     {
         var host = parent?.Host ?? EngineHost.Current
             ?? throw new InvalidOperationException($"Cannot instantiate \"{Name}\": no engine host exists on this thread.");
-        SceneObject? root = null;
+        // Objects a builder makes go to the end of the parent's children (or of the scene's roots), so those
+        // past this count are the copy's if the builder fails before it returns the root.
+        var siblings = parent?.Children ?? host.Scenes.CreationScene.RootObjects;
+        var siblingsBefore = siblings.Count;
+        SceneObject root;
         using (host.DeferCreationHooks())
         {
             try
@@ -60,8 +64,8 @@ public sealed class Template
             catch
             {
                 // Nothing of a half-built copy stays: its objects go before any of their hooks runs.
-                if (root is not null)
-                    host.DestroyImmediate(root);
+                while (siblings.Count > siblingsBefore)
+                    host.DestroyImmediate(siblings[^1]);
                 throw;
             }
         }

@@ -52,6 +52,29 @@ public sealed class TemplateTests : IDisposable
         Assert.Empty(_journal.Lines);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_builder_that_fails_leaves_nothing_behind_and_runs_no_hook(bool underParent)
+    {
+        var template = new Template("Broken", (name, parent) =>
+        {
+            var root = new SceneObject(name, parent);
+            root.AddComponent<NeedsGreeter>().Journal = _journal;
+            new SceneObject("Child", root).AddComponent<NeedsGreeter>().Journal = _journal;
+            throw new FormatException("bad data");
+        });
+        var parent = underParent ? _engine.CreateObject("Canvas") : null;
+        var rootsBefore = _engine.Scenes.ActiveScene.RootObjects.Count;
+
+        Assert.Throws<FormatException>(() => _container.InstantiateTemplate(template, parent));
+
+        Assert.Empty(parent?.Children ?? []);
+        Assert.Equal(rootsBefore, _engine.Scenes.ActiveScene.RootObjects.Count);
+        _engine.Step();
+        Assert.Empty(_journal.Lines);
+    }
+
     [Fact]
     public void A_registered_template_is_named_after_its_path_and_keeps_its_local_placement()
     {
