@@ -52,55 +52,22 @@ public sealed partial class AnimationState
     private void AdvanceEntry(TrackEntry entry, double step, bool endsHere)
     {
         var from = entry.Time;
-        var to = from + step;
         var include = entry.IncludeStart;
         entry.IncludeStart = false;
-        entry.Time = to;
-        var duration = (double)entry.Duration;
-        if (duration <= 0)
+        entry.Time = from + step;
+        _segments.Clear();
+        PassWalker.Walk(from, entry.Time, entry.Duration, entry.Loop, include, entry.IsComplete, endsHere, _segments);
+        foreach (var segment in _segments)
         {
-            FireEvents(entry, 0, 0, include);
-            if (!entry.IsComplete || entry.Loop)
-                CompletePass(entry);
-            return;
-        }
-        if (!entry.Loop)
-        {
-            if (from >= duration && !include)
-                return;
-            FireEvents(entry, from, Math.Min(to, duration), include);
-            if (to >= duration && !entry.IsComplete)
-                CompletePass(entry);
-            return;
-        }
-        var pass = Math.Floor(from / duration);
-        var position = from - pass * duration;
-        for (var n = 0; ; n++)
-        {
-            var passEnd = (pass + 1) * duration;
-            if (to < passEnd || n >= MaxPassesPerUpdate)
+            foreach (var e in entry.Animation.Events)
             {
-                FireEvents(entry, position, Math.Min(to - pass * duration, duration), include);
-                return;
+                if (e.Time > segment.To)
+                    break;
+                if (PassWalker.Contains(segment, e.Time))
+                    _pending.Add((TrackEventKind.Event, entry, e));
             }
-            FireEvents(entry, position, duration, include);
-            CompletePass(entry);
-            if (endsHere && to == passEnd)
-                return;
-            pass++;
-            position = 0;
-            include = true;
-        }
-    }
-
-    private void FireEvents(TrackEntry entry, double from, double to, bool includeFrom)
-    {
-        foreach (var e in entry.Animation.Events)
-        {
-            if (e.Time > to)
-                break;
-            if (e.Time > from || (includeFrom && e.Time >= from))
-                _pending.Add((TrackEventKind.Event, entry, e));
+            if (segment.CompletesPass)
+                CompletePass(entry);
         }
     }
 

@@ -13,10 +13,9 @@ namespace Quorvane.Engine.Animation;
 /// </remarks>
 public sealed partial class AnimationState
 {
-    private const int MaxPassesPerUpdate = 1000;
-
     private readonly List<Track> _tracks = new();
     private readonly List<(TrackEventKind Kind, TrackEntry Entry, AnimationEvent? Event)> _pending = new();
+    private readonly List<PassSegment> _segments = new();
     private float _timeScale = 1f;
     private bool _dispatching;
 
