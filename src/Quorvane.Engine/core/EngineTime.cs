@@ -8,6 +8,7 @@ namespace Quorvane.Engine.Core;
 public sealed class EngineTime
 {
     private float _timeScale = 1f;
+    private double _untoldRealTime;
 
     internal EngineTime()
     {
@@ -28,8 +29,11 @@ public sealed class EngineTime
     /// <summary>The unscaled duration of the current frame in seconds.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
-    /// <summary>The real time in seconds since the host started, as fed by the host's clock.</summary>
-    public double RealtimeSinceStartup => UnscaledTime;
+    /// <summary>
+    /// The real time in seconds since the host started: the unscaled time plus any stall the
+    /// real-time driver kept out of the frame durations.
+    /// </summary>
+    public double RealtimeSinceStartup => UnscaledTime + _untoldRealTime;
 
     /// <summary>The factor applied to scaled time: 1 is normal speed, 2 double, 0 paused.</summary>
     public float TimeScale
@@ -42,6 +46,8 @@ public sealed class EngineTime
             _timeScale = value;
         }
     }
+
+    internal void AddUntoldRealTime(double seconds) => _untoldRealTime += seconds;
 
     internal void Advance(float unscaledDelta)
     {

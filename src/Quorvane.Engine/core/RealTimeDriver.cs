@@ -25,8 +25,11 @@ public sealed class RealTimeDriver
         if (!_clock.IsRunning)
             _clock.Start();
         var now = _clock.Elapsed.TotalSeconds;
-        var delta = (float)Math.Min(now - _lastFrame, MaxDeltaTime);
+        var elapsed = now - _lastFrame;
+        var delta = (float)Math.Min(elapsed, MaxDeltaTime);
         _lastFrame = now;
+        if (elapsed > delta)
+            _host.Time.AddUntoldRealTime(elapsed - delta);
         _host.Step(delta);
         return delta;
     }
