@@ -79,6 +79,15 @@ public sealed partial class ResourceStore
         return found;
     }
 
+    /// <summary>Asks the store to release the assets that no loaded object uses any more.</summary>
+    /// <remarks>
+    /// Every asset is made by code, is small, and may be loaded again at any time, so the store keeps them
+    /// all: releasing would only make the next screen make them again. Screens may call this after a load.
+    /// </remarks>
+    public void ReleaseUnusedAssets()
+    {
+    }
+
     private void Add(string path, Entry entry)
     {
         ResourcePath.Validate(path, nameof(path));
