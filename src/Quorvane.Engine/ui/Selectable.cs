@@ -61,6 +61,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             return;
         IsPointerDown = true;
         Refresh();
+        OnPressed(eventData);
         PointerDown.Invoke(eventData);
     }
 
@@ -88,6 +89,11 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         Refresh();
         if (IsInteractable)
             PointerExit.Invoke(eventData);
+    }
+
+    /// <summary>Invoked when an interactable widget is pressed, before the <see cref="PointerDown"/> listeners.</summary>
+    protected virtual void OnPressed(PointerEventData eventData)
+    {
     }
 
     /// <inheritdoc />
