@@ -60,10 +60,8 @@ public static class ScrollPhysics
         if (movement == MovementType.Elastic && over != 0f)
         {
             offset = SmoothDamp(offset, offset - over, ref velocity, elasticity, dt);
-            if (MathF.Abs(velocity) < RestSpeed)
-                velocity = 0f;
-            // The spring eases in; once nearly home, settle exactly on the end.
-            if (MathF.Abs(Overshoot(offset, min, max)) < 0.01f)
+            // The spring eases in; once within a tenth of a unit, settle exactly on the end.
+            if (MathF.Abs(Overshoot(offset, min, max)) < 0.1f)
             {
                 offset -= Overshoot(offset, min, max);
                 velocity = 0f;

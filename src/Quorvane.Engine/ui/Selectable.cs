@@ -28,6 +28,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>The object's rect transform.</summary>
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException($"{GetType().Name} on \"{SceneObject.Name}\" needs a RectTransform.");
+
     /// <summary>The present pointer state.</summary>
     public SelectionState State => _states.Value;
 
