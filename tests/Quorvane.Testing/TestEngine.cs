@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.ExceptionServices;
 using Quorvane.Engine.Core;
 
 namespace Quorvane.Testing;
@@ -6,6 +9,12 @@ namespace Quorvane.Testing;
 /// A headless engine for tests and benchmarks, on a manual clock, with scripted input and a log
 /// sink that fails the test on any unexpected error. Use it with <c>using</c>.
 /// </summary>
+/// <remarks>
+/// The engine's main-thread context is installed on the test's thread, so game code started from
+/// the test body resumes on the frame loop. Keep such tests synchronous: an <c>await</c> in the
+/// test body would wait for a frame that nobody steps. Step until a task completes with
+/// <see cref="Await{T}"/> instead.
+/// </remarks>
 /// <example><c>using var engine = TestEngine.Create().Scene(0, "Main", b => …).LoadScene(0).Step(10);</c></example>
 public sealed partial class TestEngine : IDisposable
 {
@@ -56,11 +65,11 @@ public sealed partial class TestEngine : IDisposable
     public TestEngine LoadScene(int buildIndex)
     {
         var load = Host.Scenes.LoadSingle(buildIndex);
-        return StepUntil($"scene {buildIndex} loaded", () => load.IsCompleted, 10)
+        return StepUntil(string.Create(CultureInfo.InvariantCulture, $"scene {buildIndex} loaded"), () => load.IsCompleted, 10)
             .Then(() =>
             {
                 if (load.IsFaulted)
-                    throw new Xunit.Sdk.XunitException($"Loading scene {buildIndex} failed: {load.Exception!.InnerException!.Message}");
+                    throw new Xunit.Sdk.XunitException(string.Create(CultureInfo.InvariantCulture, $"Loading scene {buildIndex} failed: {load.Exception!.InnerException!.Message}"));
             });
     }
 
@@ -97,7 +106,48 @@ public sealed partial class TestEngine : IDisposable
         }
         if (condition())
             return this;
-        throw new Xunit.Sdk.XunitException($"Timed out after {maxFrames} frames waiting for: {description}");
+        throw new Xunit.Sdk.XunitException(string.Create(CultureInfo.InvariantCulture, $"Timed out after {maxFrames} frames waiting for: {description}"));
+    }
+
+    /// <summary>
+    /// Runs frames, pausing a millisecond of real time between them, until <paramref name="condition"/>
+    /// holds; for work that waits on other threads (real HTTP). Fails with <paramref name="description"/> after <paramref name="timeout"/>.
+    /// </summary>
+    public TestEngine StepUntil(string description, Func<bool> condition, TimeSpan timeout)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > timeout)
+                throw new Xunit.Sdk.XunitException(string.Create(CultureInfo.InvariantCulture, $"Timed out after {timeout.TotalSeconds:0.###} s waiting for: {description}"));
+            Step();
+            if (!condition())
+                Thread.Sleep(1);
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// Runs frames until the task completes (see the real-time <see cref="StepUntil(string, Func{bool}, TimeSpan)"/>)
+    /// and gives its result; a failed task throws its own exception. The default time-out is 10 s.
+    /// </summary>
+    public T Await<T>(Task<T> task, string description, TimeSpan? timeout = null)
+    {
+        Await((Task)task, description, timeout);
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Runs frames until the task completes; a failed task throws its own exception. The default time-out is 10 s.</summary>
+    public TestEngine Await(Task task, string description, TimeSpan? timeout = null)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        StepUntil(description, () => task.IsCompleted, timeout ?? TimeSpan.FromSeconds(10));
+        if (task.IsFaulted)
+            ExceptionDispatchInfo.Throw(task.Exception!.InnerExceptions.Count == 1 ? task.Exception.InnerException! : task.Exception);
+        if (task.IsCanceled)
+            throw new TaskCanceledException(task);
+        return this;
     }
 
     /// <summary>Declares that a failure log line containing <paramref name="substring"/> is expected; the test fails if it never comes.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Engine.Core;
 
 /// <summary>One loaded instance of a scene; loading the same build index twice gives two handles.</summary>
@@ -42,7 +44,7 @@ public sealed class SceneHandle
     }
 
     /// <inheritdoc />
-    public override string ToString() => $"scene {BuildIndex} \"{Name}\"";
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"scene {BuildIndex} \"{Name}\"");
 
     internal void CollectObjectsOfType<T>(List<T> result, bool includeInactive)
         where T : class

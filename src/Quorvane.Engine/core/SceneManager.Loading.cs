@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Engine.Core;
 
 public sealed partial class SceneManager
@@ -60,7 +62,7 @@ public sealed partial class SceneManager
         if (kind != OperationKind.Unload && !Registry.Contains(buildIndex))
         {
             return Task.FromException<SceneHandle>(new ArgumentOutOfRangeException(
-                nameof(buildIndex), buildIndex, $"No scene is registered at build index {buildIndex} (registered: {Registry.Describe()})."));
+                nameof(buildIndex), buildIndex, string.Create(CultureInfo.InvariantCulture, $"No scene is registered at build index {buildIndex} (registered: {Registry.Describe()}).")));
         }
         var operation = new PendingOperation(kind, buildIndex, scene);
         _pending.Add(operation);

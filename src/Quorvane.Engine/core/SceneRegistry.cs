@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Engine.Core;
 
 /// <summary>The scenes the game can load: build index → name and builder.</summary>
@@ -20,7 +22,7 @@ public sealed class SceneRegistry
         if (buildIndex < 0)
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "Build indices start at 0.");
         if (_scenes.TryGetValue(buildIndex, out var existing))
-            throw new ArgumentException($"Build index {buildIndex} is already registered as \"{existing.Name}\"; cannot register \"{name}\".", nameof(buildIndex));
+            throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"Build index {buildIndex} is already registered as \"{existing.Name}\"; cannot register \"{name}\"."), nameof(buildIndex));
         _scenes.Add(buildIndex, new SceneRegistration(buildIndex, name, builder));
         return this;
     }
@@ -33,5 +35,5 @@ public sealed class SceneRegistry
 
     internal string Describe() => _scenes.Count == 0
         ? "none"
-        : string.Join(", ", _scenes.Values.Select(s => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{s.BuildIndex} \"{s.Name}\"")));
+        : string.Join(", ", _scenes.Values.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.BuildIndex} \"{s.Name}\"")));
 }

@@ -160,6 +160,45 @@ public sealed class SceneManagerTests
         Assert.Null(engine.Scenes.FindWithTag("Tutorial"));
     }
 
+    [Theory]
+    [InlineData("persistent scene")]
+    [InlineData("unload pending")]
+    [InlineData("already unloaded")]
+    public void MisusedUnloadsFailWithoutTouchingTheScene(string misuse)
+    {
+        using var engine = CreateWithScenes();
+        var scene = engine.Await(engine.Scenes.LoadAdditiveAsync(1), "scene loaded");
+        var target = misuse == "persistent scene" ? engine.Scenes.Persistent : scene;
+        if (misuse != "persistent scene")
+            engine.Scenes.UnloadAsync(scene);
+        if (misuse == "already unloaded")
+            engine.Step();
+
+        var unload = engine.Scenes.UnloadAsync(target);
+
+        Assert.IsType<InvalidOperationException>(Completed.Failure(unload));
+        engine.Step();
+        Assert.Equal(misuse == "persistent scene", scene.IsLoaded);
+    }
+
+    [Fact]
+    public void TheActiveSceneCanBeChosenAndItsChangesAreAnnounced()
+    {
+        using var engine = CreateWithScenes();
+        var changes = new List<string>();
+        engine.Scenes.ActiveSceneChanged += (from, to) => changes.Add($"{from.Name} -> {to.Name}");
+        var splash = engine.Scenes.LoadAdditiveAsync(0);
+        var battle = engine.Scenes.LoadAdditiveAsync(2);
+        engine.Step();
+
+        engine.Scenes.SetActiveScene(Completed.Result(battle));
+        engine.Scenes.UnloadAsync(Completed.Result(battle));
+        engine.Step();
+
+        Assert.Equal(["Untitled -> Splash", "Splash -> Battle", "Battle -> Splash"], changes);
+        Assert.Throws<InvalidOperationException>(() => engine.Scenes.SetActiveScene(Completed.Result(battle)));
+    }
+
     private static async void Continue(Task task, Action then)
     {
         await task;

@@ -59,13 +59,7 @@ public sealed class WaitTests
         Resume(Task.Run(async () => await release.Task.ConfigureAwait(false)), () => resumedOn = Environment.CurrentManagedThreadId);
 
         release.SetResult();
-        // Frames on the manual clock take microseconds; give the pool thread real time between them.
-        engine.StepUntil("the await resumed", () =>
-        {
-            if (resumedOn == null)
-                Thread.Sleep(1);
-            return resumedOn != null;
-        }, 10_000);
+        engine.StepUntil("the await resumed", () => resumedOn != null, TimeSpan.FromSeconds(10));
         Assert.Equal(mainThread, resumedOn);
     }
 
@@ -97,6 +91,17 @@ public sealed class WaitTests
     }
 
     [Fact]
+    public void AwaitStepsUntilGameCodeFinishesAndRethrowsItsFailure()
+    {
+        using var engine = TestEngine.Create(0.1f);
+
+        Assert.Equal(42, engine.Await(Answer(), "answer"));
+        Assert.Equal(5, engine.Time.FrameCount);
+        var error = Assert.Throws<InvalidOperationException>(() => engine.Await(Fail(), "failure"));
+        Assert.Equal("no reward", error.Message);
+    }
+
+    [Fact]
     public void StepUntilFailsWithItsDescription()
     {
         using var engine = TestEngine.Create();
@@ -118,6 +123,12 @@ public sealed class WaitTests
     {
         await task;
         then();
+    }
+
+    private static async Task<int> Answer()
+    {
+        await Wait.Delay(0.5f);
+        return 42;
     }
 
     private static async Task Fail()
