@@ -2,6 +2,7 @@ using Quorvane.Desktop.Bench;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Platform;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
 
 namespace Quorvane.Desktop;
 
@@ -41,8 +42,9 @@ internal sealed class DesktopRunner
         using var host = new EngineHost { TargetFrameRate = 60 };
         var fontPath = JsonSettingsStore.OpenUserFile().GetString(FontPathSetting, "");
         using var platform = DesktopPlatform.Open(options, host.Log, fontPath);
+        UISystem.Of(host).Fonts = platform.Fonts;
         if (options.BenchFrames is { } benchFrames)
-            return FrameTimer.Run(platform, benchFrames, options.ScreenshotPath);
+            return FrameTimer.Run(host, platform, benchFrames, options.ScreenshotPath);
         return new DesktopRunner(options, host, platform).Run();
     }
 
@@ -76,6 +78,7 @@ internal sealed class DesktopRunner
         if (_frames == _options.FrameLimit && _options.ScreenshotPath is { } path)
             renderer.RequestScreenshot(path);
         renderer.BeginFrame(Background);
+        CanvasRenderer.RenderAll(_host, renderer);
         if (_overlay is not null)
         {
             _overlay.AddFrame(_host.Time.UnscaledDeltaTime);

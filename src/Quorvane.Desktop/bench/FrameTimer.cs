@@ -1,43 +1,60 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
 
 namespace Quorvane.Desktop.Bench;
 
-/// <summary>The timing mode: draws <see cref="RenderStressScene"/> unpaced and prints the mean and 95th-percentile frame time.</summary>
+/// <summary>
+/// The timing mode: runs <see cref="StressScene"/> unpaced in the window and prints the mean and
+/// 95th-percentile time of a whole frame (engine step, UI layout and drawing, presenting).
+/// </summary>
 internal static class FrameTimer
 {
     private const int WarmUpFrames = 30;
+    private const float FrameTime = 1f / 60f;
 
-    public static int Run(DesktopPlatform platform, int frames, string? screenshotPath)
+    public static int Run(EngineHost host, DesktopPlatform platform, int frames, string? screenshotPath)
     {
-        var scene = new RenderStressScene(platform.Fonts.Default);
+        StressScene.Build(host);
         var renderer = platform.Renderer;
         var times = new double[frames];
         var clock = new Stopwatch();
-        var exitCode = screenshotPath is null ? 0 : 1;
-        renderer.ScreenshotTaken += (path, ok) =>
-        {
-            exitCode = ok ? 0 : 1;
-            Console.WriteLine(ok ? $"Screenshot saved to {path}" : $"The screenshot could not be saved to {path}");
-        };
         for (var frame = -WarmUpFrames; frame < frames; frame++)
         {
             if (platform.Window.CloseRequested)
                 return 1;
-            if (frame == frames - 1 && screenshotPath is not null)
-                renderer.RequestScreenshot(screenshotPath);
             clock.Restart();
-            renderer.BeginFrame(Engine.Rendering.Color.Black);
-            scene.Draw(renderer, frame);
-            renderer.EndFrame();
+            RenderFrame(host, platform);
             if (frame >= 0)
                 times[frame] = clock.Elapsed.TotalMilliseconds;
+        }
+        var exitCode = 0;
+        if (screenshotPath is not null)
+        {
+            // The screenshot frame reads the screen back, so it stays out of the timings.
+            renderer.ScreenshotTaken += (path, ok) =>
+            {
+                exitCode = ok ? 0 : 1;
+                Console.WriteLine(ok ? $"Screenshot saved to {path}" : $"The screenshot could not be saved to {path}");
+            };
+            renderer.RequestScreenshot(screenshotPath);
+            RenderFrame(host, platform);
         }
         Array.Sort(times);
         var mean = times.Average();
         var p95 = times[Math.Min(times.Length - 1, (int)Math.Ceiling(times.Length * 0.95) - 1)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames {frames}, sprites {RenderStressScene.SpriteCount}, labels {RenderStressScene.LabelCount}: mean {mean:F2} ms, p95 {p95:F2} ms, quads {renderer.QuadCount}, atlas pages {renderer.AtlasPages}, glyphs {renderer.GlyphCount}, sdf shader {renderer.UsesShader}"));
+            $"frames {frames}, sprites {StressScene.SpriteCount}, labels {StressScene.LabelCount}: mean {mean:F2} ms, p95 {p95:F2} ms, quads {renderer.QuadCount}, atlas pages {renderer.AtlasPages}, glyphs {renderer.GlyphCount}, distance-field shader {renderer.UsesShader}"));
         return exitCode;
+    }
+
+    private static void RenderFrame(EngineHost host, DesktopPlatform platform)
+    {
+        host.ScreenSize = platform.Window.Size;
+        host.Step(FrameTime);
+        platform.Renderer.BeginFrame(Engine.Rendering.Color.Black);
+        CanvasRenderer.RenderAll(host, platform.Renderer);
+        platform.Renderer.EndFrame();
     }
 }
