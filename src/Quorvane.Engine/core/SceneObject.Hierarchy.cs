@@ -32,6 +32,8 @@ public sealed partial class SceneObject
     {
         if (parent == _parent)
             return;
+        if (!_alive)
+            throw new InvalidOperationException($"Cannot move \"{Name}\": it has been destroyed.");
         if (parent != null)
         {
             if (!parent.IsAlive)

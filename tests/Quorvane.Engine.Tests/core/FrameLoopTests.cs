@@ -83,6 +83,26 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void ASendFromAnotherThreadWaitsUntilTheFrameHasRunIt()
+    {
+        using var engine = TestEngine.Create();
+        var mainThread = Environment.CurrentManagedThreadId;
+        int? ranOn = null;
+        var returned = false;
+        var worker = new Thread(() =>
+        {
+            engine.Host.SynchronizationContext.Send(_ => ranOn = Environment.CurrentManagedThreadId, null);
+            returned = true;
+        });
+        worker.Start();
+
+        engine.StepUntil("the sent work ran", () => ranOn != null, TimeSpan.FromSeconds(10));
+        worker.Join();
+        Assert.Equal(mainThread, ranOn);
+        Assert.True(returned);
+    }
+
+    [Fact]
     public void ScreenResizeIsAnnouncedOnce()
     {
         using var engine = TestEngine.Create();
