@@ -19,6 +19,11 @@ internal static class LoginRules
         var player = session.Player;
         player.IsDailyChallengeAvailable = DailyChallengeRules.IsAvailable(session);
         PlayerLevels.Refresh(player);
+        foreach (var hero in session.Heroes)
+        {
+            Inventory.Refresh(session, hero);
+        }
+
         session.SendCurrencies = true;
         return new LoginResponse
         {
