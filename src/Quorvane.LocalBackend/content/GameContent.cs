@@ -12,10 +12,10 @@ public sealed partial class GameContent
     /// <summary>The language whose texts are sent when a player asks for one that is not offered.</summary>
     public const string DefaultLanguage = "English";
 
-    /// <summary>How much each tier above 0 adds to attack, health, armor and speed.</summary>
+    /// <summary>How much each tier above 0 adds to attack, health and armor.</summary>
     public const float TierBonus = 0.10f;
 
-    /// <summary>How much each star adds to attack, health, armor and speed.</summary>
+    /// <summary>How much each star adds to attack, health and armor; speed grows only with levels.</summary>
     public const float StarBonus = 0.15f;
 
     private readonly Dictionary<long, HeroDefinition> _heroesById;

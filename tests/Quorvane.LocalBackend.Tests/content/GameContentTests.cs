@@ -29,6 +29,7 @@ public sealed class GameContentTests
         Assert.Equal(Content.Items.Count, Content.Items.Select(i => i.ID).Distinct().Count());
         Assert.Equal(Content.Skills.Count, Content.Skills.Select(s => s.ID).Distinct().Count());
         Assert.Equal(Content.Heroes.Count, Content.Heroes.Select(h => h.Name).Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(Content.Items.Count, Content.Items.Select(i => i.Name).Distinct(StringComparer.Ordinal).Count());
         Assert.All(Content.Heroes, h =>
         {
             Assert.False(string.IsNullOrWhiteSpace(h.Name));
