@@ -97,9 +97,10 @@ public sealed class AnimationClip
 
     private static void SetColor(SceneObject target, Func<Color, Color> change)
     {
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (component)
+            switch (components[i])
             {
                 case Graphic graphic:
                     graphic.Color = change(graphic.Color);

@@ -59,8 +59,10 @@ public sealed partial class AnimationState
         PassWalker.Walk(from, entry.Time, entry.Duration, entry.Loop, include, entry.IsComplete, endsHere, _segments);
         foreach (var segment in _segments)
         {
-            foreach (var e in entry.Animation.Events)
+            var events = entry.Animation.Events;
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 if (e.Time > segment.To)
                     break;
                 if (PassWalker.Contains(segment, e.Time))

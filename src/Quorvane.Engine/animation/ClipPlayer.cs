@@ -104,8 +104,10 @@ public sealed class ClipPlayer : Component
         _pending.Clear();
         foreach (var segment in _segments)
         {
-            foreach (var e in clip.Events)
+            var events = clip.Events;
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 if (e.Time > segment.To)
                     break;
                 if (PassWalker.Contains(segment, e.Time))

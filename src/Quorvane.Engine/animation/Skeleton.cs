@@ -84,8 +84,9 @@ public sealed class Skeleton
             renderer.PushTransform(slot.Bone.WorldMatrix);
             try
             {
-                foreach (var shape in attachment.Shapes)
-                    shape.Draw(renderer, color);
+                var shapes = attachment.Shapes;
+                for (var i = 0; i < shapes.Count; i++)
+                    shapes[i].Draw(renderer, color);
             }
             finally
             {

@@ -14,7 +14,7 @@ namespace Quorvane.Engine.Animation;
 /// </remarks>
 public abstract partial class Tween
 {
-    private readonly TaskCompletionSource<TweenResult> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private TaskCompletionSource<TweenResult>? _done;
     private Action? _completed;
     private Action? _killed;
     private float _time;
@@ -62,7 +62,7 @@ public abstract partial class Tween
     public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
 
     /// <summary>A task that ends with the tween: <see cref="TweenResult.Completed"/> or <see cref="TweenResult.Killed"/>.</summary>
-    public Task<TweenResult> Task => _done.Task;
+    public Task<TweenResult> Task => Completion.Task;
 
     internal TweenRunner? Runner { get; set; }
 
@@ -72,7 +72,7 @@ public abstract partial class Tween
     internal Sequence? Parent { get; set; }
 
     /// <summary>Lets <c>await tween</c> wait for its end.</summary>
-    public TaskAwaiter<TweenResult> GetAwaiter() => _done.Task.GetAwaiter();
+    public TaskAwaiter<TweenResult> GetAwaiter() => Completion.Task.GetAwaiter();
 
     /// <summary>Sets the seconds to wait before the first pass; only before the tween has started.</summary>
     public Tween SetDelay(float seconds)
@@ -249,8 +249,23 @@ public abstract partial class Tween
         var callbacks = state == TweenState.Completed ? _completed : _killed;
         _completed = null;
         _killed = null;
-        _done.TrySetResult(state == TweenState.Completed ? TweenResult.Completed : TweenResult.Killed);
+        _done?.TrySetResult(state == TweenState.Completed ? TweenResult.Completed : TweenResult.Killed);
         callbacks?.Invoke();
+    }
+
+    // Made on first use: most tweens are never awaited.
+    private TaskCompletionSource<TweenResult> Completion
+    {
+        get
+        {
+            if (_done is null)
+            {
+                _done = new TaskCompletionSource<TweenResult>(TaskCreationOptions.RunContinuationsAsynchronously);
+                if (IsFinished)
+                    _done.SetResult(State == TweenState.Completed ? TweenResult.Completed : TweenResult.Killed);
+            }
+            return _done;
+        }
     }
 
     private void ThrowIfStarted(string operation)

@@ -14,6 +14,7 @@ public sealed partial class TweenRunner : IEngineSystem
 {
     private readonly List<Tween> _tweens = new();
     private readonly Action<Tween, Exception> _onError;
+    private readonly Predicate<Tween> _isGone;
     private bool _updating;
 
     /// <summary>Creates a runner that reports a failing tween to <paramref name="onError"/>.</summary>
@@ -21,6 +22,7 @@ public sealed partial class TweenRunner : IEngineSystem
     {
         ArgumentNullException.ThrowIfNull(onError);
         _onError = onError;
+        _isGone = t => t.IsFinished || t.Runner != this;
     }
 
     /// <summary>The runner of <paramref name="host"/>, registered as its engine system on first use.</summary>
@@ -90,7 +92,7 @@ public sealed partial class TweenRunner : IEngineSystem
         finally
         {
             _updating = false;
-            _tweens.RemoveAll(t => t.IsFinished || t.Runner != this);
+            _tweens.RemoveAll(_isGone);
         }
     }
 
@@ -147,6 +149,6 @@ public sealed partial class TweenRunner : IEngineSystem
     private void Compact()
     {
         if (!_updating)
-            _tweens.RemoveAll(t => t.IsFinished || t.Runner != this);
+            _tweens.RemoveAll(_isGone);
     }
 }
