@@ -33,46 +33,28 @@ public class Transform
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set
-        {
-            if (_localPosition == value)
-                return;
-            _localPosition = value;
-            MarkLocalDirty();
-        }
+        set => SetLocal(ref _localPosition, value);
     }
 
     /// <summary>The scale relative to the parent; a negative X mirrors horizontally.</summary>
     public Vector2 LocalScale
     {
         get => _localScale;
-        set
-        {
-            if (_localScale == value)
-                return;
-            _localScale = value;
-            MarkLocalDirty();
-        }
+        set => SetLocal(ref _localScale, value);
     }
 
     /// <summary>The rotation relative to the parent in degrees, clockwise on screen.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set
-        {
-            if (_localRotation == value)
-                return;
-            _localRotation = value;
-            MarkLocalDirty();
-        }
+        set => SetLocal(ref _localRotation, value);
     }
 
     /// <summary>The position in world (screen) space.</summary>
     public Vector2 Position
     {
         get => WorldMatrix.Translation;
-        set => LocalPosition = Parent is { } parent ? parent.InverseTransformPoint(value) - LocalPivotOffset() : value;
+        set => LocalPosition = (Parent is { } parent ? parent.InverseTransformPoint(value) : value) - LocalPivotOffset();
     }
 
     /// <summary>The sum of this and every ancestor's rotation, in degrees.</summary>
@@ -133,6 +115,15 @@ public class Transform
     {
         _localDirty = true;
         MarkWorldDirty();
+    }
+
+    private void SetLocal<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        MarkLocalDirty();
     }
 
     /// <summary>Invoked when the object is moved under another parent (or made a root).</summary>

@@ -87,9 +87,31 @@ public sealed class TransformTests
         Assert.Same(childTransform, child.Transform);
     }
 
+    [Fact]
+    public void SettingTheWorldPositionHonoursASubclassOffsetForRootsAndChildren()
+    {
+        using var engine = TestEngine.Create();
+        var root = new SceneObject("root", null, new OffsetTransform());
+        var child = new SceneObject("child", root, new OffsetTransform());
+
+        root.Transform.Position = new Vector2(100, 100);
+        child.Transform.Position = new Vector2(30, 40);
+
+        AssertClose(new Vector2(100, 100), root.Transform.Position);
+        AssertClose(new Vector2(30, 40), child.Transform.Position);
+        AssertClose(new Vector2(90, 90), root.Transform.LocalPosition);
+    }
+
     private static void AssertClose(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}.");
+    }
+
+    private sealed class OffsetTransform : Transform
+    {
+        protected override Matrix3x2 ComputeLocalMatrix() => Matrix3x2.CreateTranslation(LocalPosition + LocalPivotOffset());
+
+        protected override Vector2 LocalPivotOffset() => new(10, 10);
     }
 
     private sealed class NotifyingTransform : Transform
