@@ -12,6 +12,9 @@ namespace Quorvane.Engine.Core;
 /// engine is created and whenever it steps, and flows with async code (it is held in an
 /// <see cref="AsyncLocal{T}"/>), so tests running in parallel never see each other's engine. A
 /// thread that never saw an engine falls back to the one created last in the process.
+/// The engine's <see cref="SynchronizationContext"/> is current during every frame, and it is
+/// also installed on the creating thread when that thread has none (the desktop's main thread),
+/// so async code started before the first frame resumes on the frame loop too.
 /// </remarks>
 public sealed partial class EngineHost : IDisposable
 {
@@ -42,6 +45,8 @@ public sealed partial class EngineHost : IDisposable
         Scheduler = new MainThreadScheduler(this);
         SceneInjector.For(this);
         MakeCurrent();
+        if (SynchronizationContext.Current == null)
+            SynchronizationContext.SetSynchronizationContext(_synchronizationContext);
     }
 
     /// <summary>The engine of the calling flow, or none when no engine was created.</summary>
@@ -139,6 +144,8 @@ public sealed partial class EngineHost : IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        if (SynchronizationContext.Current == _synchronizationContext)
+            SynchronizationContext.SetSynchronizationContext(null);
         if (LocalCurrent.Value == this)
             LocalCurrent.Value = null;
         if (_processCurrent == this)

@@ -103,6 +103,29 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void AnEngineMadeOnAThreadWithoutAContextResumesAwaitsStartedBeforeTheFirstFrameOnItsLoop()
+    {
+        int? resumedOn = null;
+        var engineThread = 0;
+        var worker = new Thread(() =>
+        {
+            engineThread = Environment.CurrentManagedThreadId;
+            using var host = new EngineHost();
+            host.Log.WriteToConsole = false;
+            ResumeOnPool(() => resumedOn = Environment.CurrentManagedThreadId);
+            for (var i = 0; i < 10_000 && resumedOn == null; i++)
+            {
+                host.Step(0.01f);
+                Thread.Sleep(1);
+            }
+        });
+        worker.Start();
+        worker.Join();
+
+        Assert.Equal(engineThread, resumedOn);
+    }
+
+    [Fact]
     public void ScreenResizeIsAnnouncedOnce()
     {
         using var engine = TestEngine.Create();
@@ -114,6 +137,12 @@ public sealed class FrameLoopTests
         engine.Host.ScreenSize = new(1920, 1080);
 
         Assert.Equal([new System.Numerics.Vector2(1920, 1080)], sizes);
+    }
+
+    private static async void ResumeOnPool(Action then)
+    {
+        await Task.Run(() => Thread.Sleep(5));
+        then();
     }
 
     private static IEnumerator Routine(List<string> journal)
