@@ -11,6 +11,7 @@ public sealed class AnimationData
 {
     private readonly List<Timeline> _timelines = new();
     private readonly List<AnimationEvent> _events = new();
+    private readonly HashSet<int> _keys = new();
     private readonly float? _duration;
 
     /// <summary>Creates an animation; without a duration it lasts until its last key or event.</summary>
@@ -84,12 +85,25 @@ public sealed class AnimationData
             timeline.Apply(skeleton, time, alpha);
     }
 
+    /// <summary>Moves what this animation keys, and <paramref name="next"/> does not, towards the setup pose by <paramref name="alpha"/>.</summary>
+    internal void FadeUnkeyedToSetup(Skeleton skeleton, AnimationData next, float alpha)
+    {
+        foreach (var timeline in _timelines)
+        {
+            if (!next._keys.Contains(timeline.Key))
+                timeline.FadeToSetup(skeleton, alpha);
+        }
+    }
+
     internal void Bind(SkeletonData skeleton)
     {
         if (Skeleton is not null)
             throw new InvalidOperationException($"Animation '{Name}' already belongs to skeleton '{Skeleton.Name}'.");
         foreach (var timeline in _timelines)
+        {
             timeline.Bind(skeleton, Name);
+            _keys.Add(timeline.Key);
+        }
         Skeleton = skeleton;
     }
 

@@ -29,7 +29,7 @@ public sealed partial class AnimationState
                 remaining = track.EmptyTime - first.StartAt;
                 track.EmptyTime = 0;
                 track.Queue.RemoveAt(0);
-                StartEntry(track, first);
+                StartEntry(track, first, null);
                 continue;
             }
             var step = remaining * current.TimeScale;
@@ -41,10 +41,11 @@ public sealed partial class AnimationState
                 remaining = current.TimeScale > 0f ? Math.Max(0, remaining - used / current.TimeScale) : 0;
                 track.Queue.RemoveAt(0);
                 EndEntry(track, current);
-                StartEntry(track, next);
+                StartEntry(track, next, current);
                 continue;
             }
             AdvanceEntry(current, step, endsHere: false);
+            AdvanceMix(current, remaining);
             return;
         }
     }
@@ -79,8 +80,26 @@ public sealed partial class AnimationState
         _pending.Add((TrackEventKind.Complete, entry, null));
     }
 
-    private void StartEntry(Track track, TrackEntry entry)
+    // The entry being blended out keeps playing (without reporting anything) until the blend is over.
+    private static void AdvanceMix(TrackEntry entry, double seconds)
     {
+        if (entry.MixingFrom is not { } from)
+            return;
+        from.Time += seconds * from.TimeScale;
+        entry.MixTime += seconds;
+        if (entry.MixTime >= entry.MixDuration)
+            entry.MixingFrom = null;
+    }
+
+    private void StartEntry(Track track, TrackEntry entry, TrackEntry? previous)
+    {
+        if (previous is not null && MixOf(previous.Animation, entry.Animation) is var mix and > 0f)
+        {
+            previous.MixingFrom = null;
+            entry.MixingFrom = previous;
+            entry.MixDuration = mix;
+            entry.MixTime = 0;
+        }
         track.Current = entry;
         entry.HasStarted = true;
         entry.Time = 0;

@@ -16,7 +16,9 @@ public sealed partial class AnimationState
     private readonly List<Track> _tracks = new();
     private readonly List<(TrackEventKind Kind, TrackEntry Entry, AnimationEvent? Event)> _pending = new();
     private readonly List<PassSegment> _segments = new();
+    private readonly Dictionary<(AnimationData From, AnimationData To), float> _mixes = new();
     private float _timeScale = 1f;
+    private float _defaultMix;
     private bool _dispatching;
 
     /// <summary>Creates a state for animations of <paramref name="data"/>.</summary>
@@ -40,6 +42,16 @@ public sealed partial class AnimationState
             _timeScale = value;
         }
     }
+
+    /// <summary>Seconds over which an animation blends into the next on a track when no mix is set for the pair; 0 switches at once.</summary>
+    public float DefaultMix
+    {
+        get => _defaultMix;
+        set => _defaultMix = CheckMix(value);
+    }
+
+    /// <summary>Sets the seconds over which <paramref name="from"/> blends into <paramref name="to"/>.</summary>
+    public void SetMix(string from, string to, float seconds) => _mixes[(Find(from), Find(to))] = CheckMix(seconds);
 
     /// <summary>Whether any track has an entry playing or queued.</summary>
     public bool HasAnimation => _tracks.Exists(t => t.Current is not null || t.Queue.Count > 0);
@@ -70,9 +82,10 @@ public sealed partial class AnimationState
         var entry = new TrackEntry(track, Check(animation), loop);
         t.Queue.Clear();
         t.EmptyTime = 0;
-        if (t.Current is { } current)
-            EndEntry(t, current);
-        StartEntry(t, entry);
+        var previous = t.Current;
+        if (previous is not null)
+            EndEntry(t, previous);
+        StartEntry(t, entry, previous);
         Dispatch();
         return entry;
     }
@@ -97,7 +110,7 @@ public sealed partial class AnimationState
             t.EmptyTime = 0;
             entry.StartAt = delay;
             if (delay == 0f)
-                StartEntry(t, entry);
+                StartEntry(t, entry, null);
             else
                 t.Queue.Add(entry);
         }
@@ -120,6 +133,7 @@ public sealed partial class AnimationState
         t.EmptyTime = 0;
         if (t.Current is { } current)
         {
+            current.MixingFrom = null;
             EndEntry(t, current);
             t.Current = null;
         }
@@ -144,7 +158,16 @@ public sealed partial class AnimationState
         skeleton.SetToSetupPose();
         foreach (var track in _tracks)
         {
-            if (track.Current is { } entry)
+            if (track.Current is not { } entry)
+                continue;
+            if (entry.MixingFrom is { } from)
+            {
+                var alpha = entry.MixAlpha;
+                from.Animation.Apply(skeleton, from.AnimationTime);
+                entry.Animation.Apply(skeleton, entry.AnimationTime, alpha);
+                from.Animation.FadeUnkeyedToSetup(skeleton, entry.Animation, alpha);
+            }
+            else
                 entry.Animation.Apply(skeleton, entry.AnimationTime);
         }
         skeleton.UpdateWorldTransform();
@@ -162,6 +185,13 @@ public sealed partial class AnimationState
             throw new ArgumentException($"Animation '{animation.Name}' does not belong to skeleton '{Data.Name}'.", nameof(animation));
         return animation;
     }
+
+    private float MixOf(AnimationData from, AnimationData to) => _mixes.TryGetValue((from, to), out var mix) ? mix : _defaultMix;
+
+    private static float CheckMix(float seconds) =>
+        float.IsFinite(seconds) && seconds >= 0f
+            ? seconds
+            : throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A mix is a finite number of seconds, zero or more.");
 
     private Track TrackAt(int index)
     {

@@ -42,6 +42,26 @@ public sealed class BoneTimeline : Timeline
         }
     }
 
+    internal override void FadeToSetup(Skeleton skeleton, float alpha)
+    {
+        var bone = skeleton.Bones[Index];
+        var setup = bone.Data;
+        switch (Property)
+        {
+            case BoneProperty.Rotate:
+                bone.Rotation += (setup.Rotation - bone.Rotation) * alpha;
+                break;
+            case BoneProperty.Translate:
+                bone.Position += (setup.Position - bone.Position) * alpha;
+                break;
+            default:
+                bone.Scale += (setup.Scale - bone.Scale) * alpha;
+                break;
+        }
+    }
+
+    internal override int Key => (Index << 3) | (int)Property;
+
     private protected override int Resolve(SkeletonData data) => data.FindBone(TargetName)?.Index ?? -1;
 
     private protected override string Describe() => "bone";

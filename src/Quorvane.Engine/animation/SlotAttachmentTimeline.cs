@@ -17,6 +17,14 @@ public sealed class SlotAttachmentTimeline : Timeline
             skeleton.Slots[Index].SetAttachment(_track.Sample(time));
     }
 
+    internal override void FadeToSetup(Skeleton skeleton, float alpha)
+    {
+        if (alpha >= 0.5f)
+            skeleton.Slots[Index].SetAttachment(skeleton.Slots[Index].Data.AttachmentName);
+    }
+
+    internal override int Key => (Index << 3) | 5;
+
     private protected override int Resolve(SkeletonData data) => data.FindSlot(TargetName)?.Index ?? -1;
 
     private protected override string Describe() => "slot";

@@ -19,6 +19,14 @@ public sealed class SlotColorTimeline : Timeline
         slot.Color = Color.Lerp(slot.Color, _track.Sample(time), alpha);
     }
 
+    internal override void FadeToSetup(Skeleton skeleton, float alpha)
+    {
+        var slot = skeleton.Slots[Index];
+        slot.Color = Color.Lerp(slot.Color, slot.Data.Color, alpha);
+    }
+
+    internal override int Key => (Index << 3) | 4;
+
     private protected override int Resolve(SkeletonData data) => data.FindSlot(TargetName)?.Index ?? -1;
 
     private protected override string Describe() => "slot";

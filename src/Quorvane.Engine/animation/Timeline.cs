@@ -30,6 +30,12 @@ public abstract class Timeline
     /// <summary>Sets the property on <paramref name="skeleton"/> to its value at <paramref name="time"/>, mixed by <paramref name="alpha"/> (1 = fully).</summary>
     internal abstract void Apply(Skeleton skeleton, float time, float alpha);
 
+    /// <summary>Moves the property of <paramref name="skeleton"/> towards its setup value by <paramref name="alpha"/> (1 = all the way).</summary>
+    internal abstract void FadeToSetup(Skeleton skeleton, float alpha);
+
+    /// <summary>Identifies what the timeline keys (which bone or slot, which property), to tell whether two animations key the same thing.</summary>
+    internal abstract int Key { get; }
+
     private protected abstract int Resolve(SkeletonData data);
 
     private protected abstract string Describe();

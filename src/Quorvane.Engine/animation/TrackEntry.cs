@@ -57,6 +57,17 @@ public sealed class TrackEntry
         }
     }
 
+    /// <summary>Seconds over which this entry blends in from the one it replaced; 0 switches at once.</summary>
+    public float MixDuration { get; internal set; }
+
+    /// <summary>The entry this one is still blending in from, or null once the mix is over.</summary>
+    public TrackEntry? MixingFrom { get; internal set; }
+
+    /// <summary>How far the blend in has gone, 0..1 (1 without a mix).</summary>
+    public float MixAlpha => MixingFrom is null || MixDuration <= 0f ? 1f : (float)Math.Min(1.0, MixTime / MixDuration);
+
+    internal double MixTime { get; set; }
+
     /// <summary>Whether at least one pass has finished.</summary>
     public bool IsComplete { get; internal set; }
 

@@ -2,7 +2,7 @@ namespace Quorvane.Engine.Audio;
 
 /// <summary>
 /// An <see cref="IAudioOutput"/> without a device: voices advance on the clock given to
-/// <see cref="Update"/> and end when their clip would, and every voice is kept for inspection.
+/// <see cref="Update"/> and end when their clip would, and every voice is kept for tests to read.
 /// </summary>
 /// <remarks>Used headless and in tests; the desktop falls back to it when no sound device opens.</remarks>
 public sealed class SilentAudioOutput : IAudioOutput

@@ -198,4 +198,45 @@ public sealed class AnimationStateTests
         Assert.Contains("'arm'", e.Message, StringComparison.Ordinal);
         Assert.Contains("'dance'", e.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_mix_blends_the_new_animation_in_over_the_old_one_which_holds_its_pose()
+    {
+        _data.AddAnimation(new AnimationData("raise", 1f).Rotate("upper", new Keyframe<float>(0f, 0f), new Keyframe<float>(1f, -90f)));
+        var skeleton = new Skeleton(_data);
+        _state.DefaultMix = 0.5f;
+        _state.SetAnimation(0, "swing", loop: false);
+        Step(1f, frames: 1);
+
+        var raise = _state.SetAnimation(0, "raise", loop: false);
+        Step(0.25f, frames: 1);
+        _state.Apply(skeleton);
+        Assert.Equal(90f + (-22.5f - 90f) * 0.5f, skeleton.FindBone("upper")!.Rotation, 3);
+
+        Step(0.25f, frames: 1);
+        _state.Apply(skeleton);
+        Assert.Equal(-45f, skeleton.FindBone("upper")!.Rotation, 3);
+        Assert.Null(raise.MixingFrom);
+    }
+
+    [Fact]
+    public void During_a_mix_what_only_the_old_animation_keys_returns_towards_the_setup_pose()
+    {
+        var skeleton = new Skeleton(_data);
+        _state.SetMix("idle", "swing", 1f);
+        _state.SetAnimation(0, "idle", loop: true);
+        Step(0.1f, frames: 1);
+
+        _state.SetAnimation(0, "swing", loop: false);
+        Step(0.1f, frames: 1);
+        _state.Apply(skeleton);
+
+        Assert.Equal(1.6f * 0.9f, skeleton.FindBone("root")!.Position.Y, 3);
+        Assert.Equal(0.9f, skeleton.FindBone("upper")!.Rotation, 3);
+        Assert.Throws<ArgumentException>(() => _state.SetMix("idle", "dance", 1f));
+
+        // The animation blending out keeps its clock but reports nothing more, not even its loop ends.
+        Step(0.4f, frames: 1);
+        Assert.DoesNotContain(_log, l => l.EndsWith("complete idle", StringComparison.Ordinal));
+    }
 }
