@@ -32,6 +32,10 @@ internal sealed class DesktopRunner
         _host = host;
         _platform = platform;
         host.Input.Source = platform.Input;
+        var services = SceneInjector.For(host).Root;
+        services.BindInstance<IApplication>(_application);
+        services.BindInstance(platform.Audio);
+        services.BindInstance(platform.Fonts);
         if (!host.Scenes.Registry.All.Any())
             _overlay = new FrameRateOverlay(platform.Fonts.Default);
         platform.Renderer.ScreenshotTaken += OnScreenshotTaken;

@@ -16,7 +16,8 @@ internal sealed class GpuTextures : IDisposable
     private const int MaxAtlasSide = 512;
 
     private readonly List<(Texture2D Texture, RectanglePacker Packer)> _pages = [];
-    private readonly List<Texture2D> _owned = [];
+    private readonly List<(WeakReference<Texture> Owner, Texture2D Texture)> _owned = [];
+    private readonly List<Texture2D> _loose = [];
     private readonly ConditionalWeakTable<Texture, Slot> _slots = new();
 
     /// <summary>Where a texture's pixels live on the GPU.</summary>
@@ -48,26 +49,41 @@ internal sealed class GpuTextures : IDisposable
             }
             return slot;
         }
-        slot = Allocate(texture.Width, texture.Height, texture.Pixels);
+        slot = Allocate(texture.Width, texture.Height, texture.Pixels, texture);
         slot.Version = texture.Version;
         _slots.Add(texture, slot);
         return slot;
     }
 
-    /// <summary>Creates a slot for loose RGBA pixels (a baked glyph).</summary>
-    public Slot Allocate(int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>Creates a slot for RGBA pixels: a baked glyph, or the pixels of <paramref name="owner"/>, whose own GPU texture goes when it is collected.</summary>
+    public Slot Allocate(int width, int height, ReadOnlySpan<byte> rgba, Texture? owner = null)
     {
-        var slot = width <= MaxAtlasSide && height <= MaxAtlasSide ? PackIntoAtlas(width, height) : CreateOwn(width, height);
+        var slot = width <= MaxAtlasSide && height <= MaxAtlasSide ? PackIntoAtlas(width, height) : CreateOwn(width, height, owner);
         Upload(slot, width, height, rgba);
         return slot;
+    }
+
+    /// <summary>Frees the GPU textures of large textures nothing refers to any more (atlas space is not given back).</summary>
+    public void ReleaseCollected()
+    {
+        for (var i = _owned.Count - 1; i >= 0; i--)
+        {
+            if (_owned[i].Owner.TryGetTarget(out _))
+                continue;
+            RL.UnloadTexture(_owned[i].Texture);
+            _owned.RemoveAt(i);
+        }
     }
 
     public void Dispose()
     {
         foreach (var (texture, _) in _pages)
             RL.UnloadTexture(texture);
-        foreach (var texture in _owned)
+        foreach (var (_, texture) in _owned)
             RL.UnloadTexture(texture);
+        foreach (var texture in _loose)
+            RL.UnloadTexture(texture);
+        _loose.Clear();
         _pages.Clear();
         _owned.Clear();
     }
@@ -87,10 +103,13 @@ internal sealed class GpuTextures : IDisposable
         return NewSlot(page.Id, px + 1, py + 1, PageSize, PageSize, width, height, isAtlas: true);
     }
 
-    private Slot CreateOwn(int width, int height)
+    private Slot CreateOwn(int width, int height, Texture? owner)
     {
         var texture = CreateTexture(width, height);
-        _owned.Add(texture);
+        if (owner is null)
+            _loose.Add(texture);
+        else
+            _owned.Add((new WeakReference<Texture>(owner), texture));
         return NewSlot(texture.Id, 0, 0, width, height, width, height, isAtlas: false);
     }
 

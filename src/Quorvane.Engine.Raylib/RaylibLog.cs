@@ -3,7 +3,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Quorvane.Engine.Raylib;
 
-/// <summary>Keeps raylib's own chatter out of the console: only its warnings and errors are shown.</summary>
+/// <summary>Keeps raylib's own chatter out of the console: only its errors are shown; what matters to the player (no sound device, a refused shader) the engine logs itself, once.</summary>
 internal static class RaylibLog
 {
     private static bool _installed;
@@ -13,6 +13,6 @@ internal static class RaylibLog
         if (_installed)
             return;
         _installed = true;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
     }
 }

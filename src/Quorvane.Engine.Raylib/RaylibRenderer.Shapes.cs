@@ -171,10 +171,16 @@ public sealed partial class RaylibRenderer
             FlatQuad(Transform, rect.Position, new Vector2(rect.X, rect.Bottom), new Vector2(rect.Right, rect.Bottom), new Vector2(rect.Right, rect.Y), c0, c1, c2, c3);
             return;
         }
+        if (stroke > 0f)
+        {
+            // raylib draws outlines outside the rectangle; ours lie inside it.
+            rect = Insets.All(stroke).Shrink(rect);
+            radius = MathF.Max(0f, radius - stroke);
+        }
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(ToColumnMatrix(Transform));
         var native = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
-        var roundness = radius * 2f / MathF.Min(rect.Width, rect.Height);
+        var roundness = MathF.Min(1f, radius * 2f / MathF.Max(1e-3f, MathF.Min(rect.Width, rect.Height)));
         if (stroke > 0f)
             RL.DrawRectangleRoundedLinesEx(native, roundness, 12, stroke, c0);
         else

@@ -46,6 +46,11 @@ public sealed partial class RaylibRenderer
     {
         if (face is TrueTypeFont ttf)
         {
+            if (ttf.GetGlyphIndex(cp) == 0)
+            {
+                MissingGlyph(ttf, cp, pen, baseline, size, color);
+                return;
+            }
             var glyph = _glyphs.Get(ttf, cp, pixelSize);
             if (glyph.Slot is not { } slot)
                 return;
@@ -73,6 +78,15 @@ public sealed partial class RaylibRenderer
         var tw = 1f / native.Texture.Width;
         var th = 1f / native.Texture.Height;
         TexturedQuad(native.Texture.Id, m, box, new Rect(rec.X * tw, rec.Y * th, rec.Width * tw, rec.Height * th), color);
+    }
+
+    /// <summary>Draws a character no font has as an outlined box within its advance, so that the gap is visible.</summary>
+    private void MissingGlyph(Rendering.Font face, int cp, float pen, float baseline, float size, RColor color)
+    {
+        var advance = face.GetAdvance(cp) * size;
+        var height = face.Ascent * size * 0.75f;
+        var box = new Rect(pen + advance * 0.15f, baseline - height, advance * 0.7f, height);
+        Box(box, 0f, MathF.Max(1f, size / 16f), color, color, color, color);
     }
 
     /// <summary>Moves an unrotated box so its top-left corner falls on a device pixel.</summary>

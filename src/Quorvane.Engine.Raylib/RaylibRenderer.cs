@@ -69,6 +69,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Transform = Matrix3x2.Identity;
         Clip = null;
         QuadCount = 0;
+        _textures.ReleaseCollected();
         _displayScale = MathF.Max(1f, RL.GetWindowScaleDPI().X);
         RL.BeginDrawing();
         RL.ClearBackground(ToNative(background));
