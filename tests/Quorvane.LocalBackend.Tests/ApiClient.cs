@@ -7,7 +7,7 @@ using Quorvane.Server.Base;
 namespace Quorvane.LocalBackend.Tests;
 
 /// <summary>An HTTP client of one device, sending the client's headers and reading every reply as an envelope.</summary>
-internal sealed class ApiClient(LocalBackendServer server, string deviceId)
+internal sealed class ApiClient(LocalBackendServer server, string deviceId, string language = "English")
 {
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(30) };
 
@@ -33,7 +33,7 @@ internal sealed class ApiClient(LocalBackendServer server, string deviceId)
         }
 
         request.Headers.Add("game-version", "1.0.0");
-        request.Headers.Add("system-language", "English");
+        request.Headers.Add("system-language", language);
         if (body is not null)
         {
             request.Content = new StringContent(body, Encoding.UTF8, "application/json");

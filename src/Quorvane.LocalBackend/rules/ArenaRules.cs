@@ -25,6 +25,7 @@ internal static class ArenaRules
     public static ArenaInfoResponse Info(GameSession session)
     {
         var arena = Season(session);
+        ArenaDefence.Attacks(session);
         if (arena.Challengers.Count == 0)
         {
             Draw(session, []);
@@ -90,7 +91,7 @@ internal static class ArenaRules
         var delta = result.IsWin ? swing : -Math.Min(arena.Score, swing / 2);
         arena.Score += delta;
         arena.RivalScores[rival.PlayerID] = Math.Max(0, rivalScore - delta);
-        arena.History.Insert(0, new ArenaHistoryModel
+        Remember(session, new ArenaHistoryModel
         {
             ID = session.NewId(),
             AttackerID = session.Player.ID,
@@ -101,10 +102,6 @@ internal static class ArenaRules
             Attacker = Face(session.Player),
             Defender = Face(rival),
         });
-        if (arena.History.Count > HistoryKept)
-        {
-            arena.History.RemoveRange(HistoryKept, arena.History.Count - HistoryKept);
-        }
 
         Draw(session, []);
         return new ArenaBasicResponse { TeamUpdate = team, Battle = new BattleResponse { Battle = result.Battle, WinReward = rewards } };
@@ -137,6 +134,17 @@ internal static class ArenaRules
         return new ArenaStorePurchaseResponse { PurchasedListing = listing, PurchasedItem = item };
     }
 
+    /// <summary>Adds a fight to the top of the player's history, keeping the newest ones.</summary>
+    public static void Remember(GameSession session, ArenaHistoryModel fight)
+    {
+        var history = session.State.Arena.History;
+        history.Insert(0, fight);
+        if (history.Count > HistoryKept)
+        {
+            history.RemoveRange(HistoryKept, history.Count - HistoryKept);
+        }
+    }
+
     /// <summary>Pays yesterday's reward for the player's rank, once per day, when the player has fought this season.</summary>
     public static void PayDailyReward(GameSession session)
     {
@@ -158,7 +166,7 @@ internal static class ArenaRules
         session.Wallet.ArenaMedals += reward.MedalsReward;
     }
 
-    private static ArenaState Season(GameSession session)
+    public static ArenaState Season(GameSession session)
     {
         var arena = session.State.Arena;
         var start = SeasonStart(session.Now);
@@ -234,7 +242,7 @@ internal static class ArenaRules
         return ranked;
     }
 
-    private static int RivalScore(GameSession session, ArenaRivalContent rival) =>
+    public static int RivalScore(GameSession session, ArenaRivalContent rival) =>
         session.State.Arena.RivalScores.TryGetValue(rival.PlayerID, out var score) ? score : rival.Score;
 
     private static ArenaHistoryModel WithAge(ArenaHistoryModel h, DateTime now)
@@ -254,7 +262,7 @@ internal static class ArenaRules
         CurrentDungeonLevel = player.CurrentDungeonLevel,
     };
 
-    private static PlayerModel Face(ArenaRivalContent rival) => new()
+    public static PlayerModel Face(ArenaRivalContent rival) => new()
     {
         ID = rival.PlayerID,
         Username = rival.Name,

@@ -19,21 +19,8 @@ internal static class Battles
     public static Result Fight(GameSession session, IReadOnlyList<Formations.Placed> friends, IReadOnlyList<EnemySlot> enemies,
         IReadOnlyDictionary<long, float>? friendHealth = null, string? label = null)
     {
-        var content = session.World.Content;
-        var attackers = friends.Select(p => new SimulatedHero
-        {
-            HeroId = p.Hero.ID,
-            BaseHeroId = p.Hero.BaseHeroID,
-            Position = p.Position,
-            Level = p.Hero.Level,
-            Tier = p.Hero.Tier,
-            StarLevel = p.Hero.StarLevel,
-            Stats = p.Hero.Stats ?? content.HeroStats(p.Hero.BaseHeroID, p.Hero.Level, p.Hero.Tier, p.Hero.StarLevel),
-            SkillIds = session.World.HeroFactory.Definition(p.Hero.BaseHeroID).Skills,
-            IsLeader = p.IsLeader,
-            Rating = p.Hero.Rating,
-            StartingHealth = friendHealth is not null && friendHealth.TryGetValue(p.Hero.ID, out var health) ? health : null,
-        }).ToList();
+        var attackers = friends.Select(p => Friend(session, p.Hero, p.Position, p.IsLeader,
+            friendHealth is not null && friendHealth.TryGetValue(p.Hero.ID, out var health) ? health : null)).ToList();
         var defenders = enemies.Select(e => Enemy(session, e)).ToList();
 
         var battle = session.World.Simulator.Simulate(attackers, defenders, session.Seed());
@@ -51,6 +38,22 @@ internal static class Battles
 
         return new Result(battle, byHero);
     }
+
+    /// <summary>An owned hero as the simulator takes it, with its stats and items as they stand.</summary>
+    public static SimulatedHero Friend(GameSession session, HeroModel hero, int position, bool isLeader, float? startingHealth = null) => new()
+    {
+        HeroId = hero.ID,
+        BaseHeroId = hero.BaseHeroID,
+        Position = position,
+        Level = hero.Level,
+        Tier = hero.Tier,
+        StarLevel = hero.StarLevel,
+        Stats = hero.Stats ?? session.World.Content.HeroStats(hero.BaseHeroID, hero.Level, hero.Tier, hero.StarLevel),
+        SkillIds = session.World.HeroFactory.Definition(hero.BaseHeroID).Skills,
+        IsLeader = isLeader,
+        Rating = hero.Rating,
+        StartingHealth = startingHealth,
+    };
 
     public static SimulatedHero Enemy(GameSession session, EnemySlot slot)
     {

@@ -138,6 +138,11 @@ internal static class QuestRoomRules
     {
         var content = session.World.Modes.Quests;
         var room = session.State.QuestRoom;
+        foreach (var hero in session.Heroes)
+        {
+            hero.QuestID = room.HeroesInQuests.TryGetValue(hero.ID, out var questId) ? questId : null;
+        }
+
         return new QuestRoomResponse
         {
             MaxQuests = content.MaxQuests,

@@ -77,6 +77,26 @@ public sealed class ArenaRulesTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Computer_players_attack_the_defence_team_while_the_player_is_away()
+    {
+        var client = _backend.Client();
+        var login = await client.LoginAsync();
+        (await client.PostAsync<ArenaBasicResponse>("Arena/Defence/Set", Formation.Of(login.Content!.Player!.Heroes!))).Ok();
+        var before = (await client.GetAsync<ArenaInfoResponse>("Arena/Info")).Ok().Content!;
+        Assert.Empty(before.History!);
+
+        _backend.Time.Advance(TimeSpan.FromHours(13));
+        var after = (await client.GetAsync<ArenaInfoResponse>("Arena/Info")).Ok().Content!;
+
+        Assert.Equal(2, after.History!.Count);
+        Assert.All(after.History, h => Assert.Equal(login.Content.Player.ID, h.DefenderID));
+        Assert.All(after.History, h => Assert.NotEqual(login.Content.Player.ID, h.AttackerID));
+        Assert.All(after.History, h => Assert.True(h.TimeAfterBattle > TimeSpan.Zero));
+        var moved = after.History.Sum(h => h.IsAttackerWon ? -h.Score : h.Score);
+        Assert.Equal(before.PlayerEntry!.Score + moved, after.PlayerEntry!.Score);
+    }
+
+    [Fact]
     public async Task Mountain_king_heroes_keep_their_health_chests_pay_and_a_new_event_heals()
     {
         var client = _backend.Client();

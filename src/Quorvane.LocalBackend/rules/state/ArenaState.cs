@@ -24,6 +24,9 @@ internal sealed class ArenaState
     /// <summary>The UTC day whose daily reward was paid last.</summary>
     public DateTime LastDailyReward { get; set; }
 
+    /// <summary>When computer-made players last attacked the player's defence team.</summary>
+    public DateTime LastDefence { get; set; }
+
     /// <summary>Arena store listings bought today.</summary>
     public List<long> StoreBought { get; set; } = [];
 }

@@ -1,0 +1,69 @@
+using Quorvane.Server.Base;
+
+namespace Quorvane.LocalBackend.Tests.Routes;
+
+/// <summary>The login reply: everything the client's start needs, in the player's language.</summary>
+public sealed class LoginTests(SharedBackend shared) : IClassFixture<SharedBackend>
+{
+    private readonly BackendFixture _backend = shared.Backend;
+
+    [Theory]
+    [InlineData("German", "German")]
+    [InlineData("french", "French")]
+    [InlineData("Klingon", "English")]
+    [InlineData("", "English")]
+    public async Task The_texts_come_in_the_asked_language_or_in_English(string asked, string expected)
+    {
+        var english = await new ApiClient(_backend.Server, Guid.NewGuid().ToString(), "English").LoginAsync();
+        var expectedTexts = await new ApiClient(_backend.Server, Guid.NewGuid().ToString(), expected).LoginAsync();
+        var login = await new ApiClient(_backend.Server, Guid.NewGuid().ToString(), asked).LoginAsync();
+
+        Assert.Equal(expectedTexts.Content!.ClientStrings, login.Content!.ClientStrings);
+        Assert.Equal(english.Content!.ClientStrings!.Keys.Order(), login.Content.ClientStrings!.Keys.Order());
+        Assert.Contains("German", login.Content.AvailableLanguages!);
+        if (expected != "English")
+        {
+            Assert.NotEqual(english.Content.ClientStrings["CommonButtonCancel"], login.Content.ClientStrings["CommonButtonCancel"]);
+        }
+    }
+
+    [Fact]
+    public async Task The_login_carries_every_part_of_the_start_and_the_stores_match_their_own_routes()
+    {
+        var client = _backend.Client();
+        var login = (await client.LoginAsync()).Content!;
+
+        Assert.All(new object?[]
+        {
+            login.TimeToFreeBasicSummon, login.TimeToFreeHeroicSummon, login.DailyChallengeData, login.MarketplaceInfo, login.CoinStoreData,
+            login.StepsStoreData, login.QuestRoomData, login.DeepDungeonRanking, login.MountainKingInfo, login.ArenaStoreInfo, login.MountainKingStoreInfo,
+        }, Assert.NotNull);
+        Assert.True(login.Metadata!.Heroes!.Count >= 40);
+        Assert.True(login.Metadata.Items!.Count >= 60);
+        Assert.Equal(6, login.CampaignStages!.Count);
+        Assert.All(login.CampaignStages, s => Assert.Equal(10, s.CampaignLevels!.Count));
+        Assert.Equal(login.Player!.Heroes!.Count, login.Player.PlayerTeams!.Single().Entries!.Count);
+
+        var market = (await client.GetAsync<MarketplaceInfoResponse>("Marketplace/Listings")).Ok().Content!;
+        Assert.Equal(login.MarketplaceInfo!.Listings!.Select(l => l.ID), market.Listings!.Select(l => l.ID));
+        var ladder = (await client.GetAsync<MountainKingInfoResponse>("MountainKing/Data")).Ok().Content!;
+        Assert.Equal(login.MountainKingInfo!.EventEnding, ladder.EventEnding);
+        Assert.Equal(login.QuestRoomData!.PlayerQuests!.Select(q => q.ID), (await client.GetAsync<QuestRoomResponse>("QuestRoom/List")).Ok().Content!.PlayerQuests!.Select(q => q.ID));
+    }
+
+    [Fact]
+    public async Task A_hero_away_on_a_quest_says_so_in_the_next_login()
+    {
+        var client = _backend.Client();
+        var login = await client.LoginAsync();
+        var hero = login.Content!.Player!.Heroes![0];
+        await _backend.Server.EditPlayerAsync(client.DeviceId, s => s.State.QuestRoom.Quests[0].BaseQuest!.Requirements =
+            [new QuestRequirementsModel { MinStarRating = 1, Factions = [Faction.Any] }]);
+        var quest = login.Content.QuestRoomData!.PlayerQuests![0];
+        (await client.PostAsync<QuestRoomResponse>("QuestRoom/Start", new StartQuestRequest { QuestID = quest.ID, HeroIDs = [hero.ID] })).Ok();
+
+        var again = (await client.LoginAsync()).Content!.Player!;
+        Assert.Equal(quest.ID, again.Heroes!.Single(h => h.ID == hero.ID).QuestID);
+        Assert.All(again.Heroes!.Where(h => h.ID != hero.ID), h => Assert.Null(h.QuestID));
+    }
+}
