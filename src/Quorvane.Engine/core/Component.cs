@@ -8,7 +8,7 @@ namespace Quorvane.Engine.Core;
 /// <remarks>
 /// Hook order: <see cref="OnCreate"/> (when added to an active object, or at its first
 /// activation), <see cref="OnEnable"/>, <see cref="OnStart"/> (once, at the start step of the next
-/// frame, before the first <see cref="OnUpdate"/>), then <see cref="OnUpdate"/> and
+/// frame, before the first <see cref="OnUpdate"/>), then <see cref="OnFixedUpdate"/> at each fixed step, <see cref="OnUpdate"/> and
 /// <see cref="OnLateUpdate"/> every frame while active in the hierarchy and enabled,
 /// <see cref="OnDisable"/> when deactivated or disabled, and <see cref="OnDestroy"/> at the end
 /// of the frame the object was destroyed in (only if the creation hook ran).
@@ -105,6 +105,14 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Invoked at each fixed step of scaled time (<see cref="EngineTime.FixedDeltaTime"/>, 50 per second by
+    /// default; none while the time scale is 0), before the frame's updates, while active, enabled and started.
+    /// </summary>
+    protected virtual void OnFixedUpdate()
+    {
+    }
+
     /// <summary>Invoked every frame after routines and continuations, while active and enabled.</summary>
     protected virtual void OnLateUpdate()
     {
@@ -131,6 +139,8 @@ public abstract class Component
     internal void RunDisable() => OnDisable();
 
     internal void RunUpdate() => OnUpdate();
+
+    internal void RunFixedUpdate() => OnFixedUpdate();
 
     internal void RunLateUpdate() => OnLateUpdate();
 

@@ -6,10 +6,10 @@ namespace Quorvane.Engine.Core;
 /// <summary>Which per-frame hooks a component type overrides, so the loop only visits components that need it.</summary>
 internal static class ComponentHooks
 {
-    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> Cache = new();
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate, bool FixedUpdate)> Cache = new();
 
-    public static (bool Update, bool LateUpdate) For(Type type) => Cache.GetOrAdd(type, static t =>
-        (Overrides(t, "OnUpdate"), Overrides(t, "OnLateUpdate")));
+    public static (bool Update, bool LateUpdate, bool FixedUpdate) For(Type type) => Cache.GetOrAdd(type, static t =>
+        (Overrides(t, "OnUpdate"), Overrides(t, "OnLateUpdate"), Overrides(t, "OnFixedUpdate")));
 
     private static bool Overrides(Type type, string name)
     {

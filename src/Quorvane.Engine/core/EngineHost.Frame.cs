@@ -6,7 +6,8 @@ public sealed partial class EngineHost
 
     /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/> of unscaled time.</summary>
     /// <remarks>
-    /// Order: clocks; input; pending start hooks; per-frame hooks in creation order; engine
+    /// Order: clocks; input; pending start hooks; fixed-step hooks (as many fixed steps as the
+    /// frame's scaled time holds, at most 32); per-frame hooks in creation order; engine
     /// systems; due routines, awaits, posted continuations (FIFO) and scheduled work; late hooks;
     /// end of frame: delayed destroys that fell due and pending destroys, then scene loads and unloads.
     /// </remarks>
@@ -27,6 +28,7 @@ public sealed partial class EngineHost
             Time.Advance(deltaSeconds);
             Input.Update();
             RunPendingStarts();
+            RunFixedSteps();
             RunUpdates();
             RunSystems();
             Routines.Tick();

@@ -4,11 +4,16 @@ public sealed partial class EngineHost
 {
     private readonly List<Component> _updateList = [];
     private readonly List<Component> _lateUpdateList = [];
+    private readonly List<Component> _fixedUpdateList = [];
     private readonly List<Component> _pendingStarts = [];
     private readonly List<Component> _deferredCreations = [];
     private readonly List<SceneObject> _pendingDestroys = [];
     private readonly List<(SceneObject Target, double Due)> _delayedDestroys = [];
+    // Enough for the desktop driver's longest frame (0.25 s) at double speed.
+    private const int MaxFixedStepsPerFrame = 32;
+
     private long _nextSequence;
+    private double _fixedTimeBacklog;
     private int _deferDepth;
     private bool _needsCompaction;
 
@@ -41,11 +46,13 @@ public sealed partial class EngineHost
     internal void RegisterComponent(Component component)
     {
         component.Sequence = _nextSequence++;
-        var (update, lateUpdate) = ComponentHooks.For(component.GetType());
+        var (update, lateUpdate, fixedUpdate) = ComponentHooks.For(component.GetType());
         if (update)
             _updateList.Add(component);
         if (lateUpdate)
             _lateUpdateList.Add(component);
+        if (fixedUpdate)
+            _fixedUpdateList.Add(component);
         RefreshComponent(component);
     }
 
@@ -189,6 +196,46 @@ public sealed partial class EngineHost
         }
     }
 
+    private void RunFixedSteps()
+    {
+        _fixedTimeBacklog += Time.DeltaTime;
+        var step = Time.FixedDeltaTime;
+        var steps = 0;
+        while (_fixedTimeBacklog + TimeEpsilon >= step)
+        {
+            _fixedTimeBacklog -= step;
+            if (++steps > MaxFixedStepsPerFrame)
+            {
+                // After a long stall, drop the backlog rather than spend the next frames catching up.
+                _fixedTimeBacklog = 0;
+                break;
+            }
+            Time.IsInFixedStep = true;
+            try
+            {
+                var count = _fixedUpdateList.Count;
+                for (var i = 0; i < count; i++)
+                {
+                    var component = _fixedUpdateList[i];
+                    if (!component.IsEnabledNotified || !component.IsStarted)
+                        continue;
+                    try
+                    {
+                        component.RunFixedUpdate();
+                    }
+                    catch (Exception e)
+                    {
+                        LogHookFailure(component, "OnFixedUpdate", e);
+                    }
+                }
+            }
+            finally
+            {
+                Time.IsInFixedStep = false;
+            }
+        }
+    }
+
     private void RunLateUpdates()
     {
         var count = _lateUpdateList.Count;
@@ -235,6 +282,7 @@ public sealed partial class EngineHost
         _needsCompaction = false;
         _updateList.RemoveAll(static c => c.IsDestroyed);
         _lateUpdateList.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdateList.RemoveAll(static c => c.IsDestroyed);
     }
 
     private void Invoke(Component component, Action<Component> hook, string hookName)

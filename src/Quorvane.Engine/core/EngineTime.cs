@@ -8,6 +8,8 @@ namespace Quorvane.Engine.Core;
 public sealed class EngineTime
 {
     private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
+    private float _deltaTime;
     private double _untoldRealTime;
 
     internal EngineTime()
@@ -23,8 +25,23 @@ public sealed class EngineTime
     /// <summary>The unscaled time in seconds at the start of the current frame.</summary>
     public double UnscaledTime { get; private set; }
 
-    /// <summary>The scaled duration of the current frame in seconds.</summary>
-    public float DeltaTime { get; private set; }
+    /// <summary>The scaled duration of the current frame in seconds; inside a fixed step, <see cref="FixedDeltaTime"/>.</summary>
+    public float DeltaTime => IsInFixedStep ? _fixedDeltaTime : _deltaTime;
+
+    /// <summary>The scaled duration of a fixed step in seconds (0.02, 50 steps per second of game time).</summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A fixed step lasts a finite, positive time.");
+            _fixedDeltaTime = value;
+        }
+    }
+
+    /// <summary>Whether the engine is running fixed-step hooks right now.</summary>
+    public bool IsInFixedStep { get; internal set; }
 
     /// <summary>The unscaled duration of the current frame in seconds.</summary>
     public float UnscaledDeltaTime { get; private set; }
@@ -53,8 +70,8 @@ public sealed class EngineTime
     {
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * _timeScale;
+        _deltaTime = unscaledDelta * _timeScale;
         UnscaledTime += unscaledDelta;
-        Time += DeltaTime;
+        Time += _deltaTime;
     }
 }
