@@ -12,8 +12,9 @@ namespace Quorvane.Engine.Animation;
 public sealed class AnimationClip
 {
     private readonly List<ClipTrack> _tracks = new();
-    private readonly List<AnimationEvent> _events = new();
+    private readonly EventList _events = new();
     private readonly float? _duration;
+    private float _tracksEnd;
 
     /// <summary>Creates a clip; without a duration it lasts until its last key or event.</summary>
     public AnimationClip(string name, float? duration = null, bool loop = false)
@@ -33,15 +34,13 @@ public sealed class AnimationClip
     public bool Loop { get; }
 
     /// <summary>The length of one play in seconds.</summary>
-    public float Duration => _duration ?? Math.Max(
-        _tracks.Count == 0 ? 0f : _tracks.Max(t => t.EndTime),
-        _events.Count == 0 ? 0f : _events[^1].Time);
+    public float Duration => _duration ?? Math.Max(_tracksEnd, _events.EndTime);
 
     /// <summary>The tracks, applied in order.</summary>
     public IReadOnlyList<ClipTrack> Tracks => _tracks;
 
     /// <summary>The events in time order.</summary>
-    public IReadOnlyList<AnimationEvent> Events => _events;
+    public IReadOnlyList<AnimationEvent> Events => _events.Items;
 
     /// <summary>Keys the local position of the object at <paramref name="path"/>.</summary>
     public AnimationClip LocalPosition(string path, params Keyframe<Vector2>[] keys) =>
@@ -77,19 +76,15 @@ public sealed class AnimationClip
     /// <summary>Adds a named event at <paramref name="time"/> seconds.</summary>
     public AnimationClip Event(float time, string name, string? text = null)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        if (!(time >= 0f) || float.IsInfinity(time))
-            throw new ArgumentOutOfRangeException(nameof(time), time, "An event's time is a finite number of seconds, zero or more.");
-        var index = _events.Count;
-        while (index > 0 && _events[index - 1].Time > time)
-            index--;
-        _events.Insert(index, new AnimationEvent(time, name, text));
+        _events.Add(time, name, text);
         return this;
     }
 
     private AnimationClip Add<T>(string path, string property, Keyframe<T>[] keys, Func<T, T, float, T> lerp, Action<SceneObject, T> setter)
     {
-        _tracks.Add(new ClipPropertyTrack<T>(path, property, new KeyframeTrack<T>(keys, lerp), setter));
+        var track = new ClipPropertyTrack<T>(path, property, new KeyframeTrack<T>(keys, lerp), setter);
+        _tracks.Add(track);
+        _tracksEnd = Math.Max(_tracksEnd, track.EndTime);
         return this;
     }
 

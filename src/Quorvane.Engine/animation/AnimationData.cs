@@ -10,9 +10,10 @@ namespace Quorvane.Engine.Animation;
 public sealed class AnimationData
 {
     private readonly List<Timeline> _timelines = new();
-    private readonly List<AnimationEvent> _events = new();
+    private readonly EventList _events = new();
     private readonly HashSet<int> _keys = new();
     private readonly float? _duration;
+    private float _timelinesEnd;
 
     /// <summary>Creates an animation; without a duration it lasts until its last key or event.</summary>
     public AnimationData(string name, float? duration = null)
@@ -28,15 +29,13 @@ public sealed class AnimationData
     public string Name { get; }
 
     /// <summary>The length of one play in seconds.</summary>
-    public float Duration => _duration ?? Math.Max(
-        _timelines.Count == 0 ? 0f : _timelines.Max(t => t.EndTime),
-        _events.Count == 0 ? 0f : _events[^1].Time);
+    public float Duration => _duration ?? Math.Max(_timelinesEnd, _events.EndTime);
 
     /// <summary>The timelines, in the order they apply.</summary>
     public IReadOnlyList<Timeline> Timelines => _timelines;
 
     /// <summary>The events in time order.</summary>
-    public IReadOnlyList<AnimationEvent> Events => _events;
+    public IReadOnlyList<AnimationEvent> Events => _events.Items;
 
     /// <summary>The skeleton this animation was added to, or null before.</summary>
     public SkeletonData? Skeleton { get; private set; }
@@ -65,13 +64,8 @@ public sealed class AnimationData
     /// <summary>Adds a named event at <paramref name="time"/> seconds.</summary>
     public AnimationData Event(float time, string name, string? text = null)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        if (!(time >= 0f) || float.IsInfinity(time))
-            throw new ArgumentOutOfRangeException(nameof(time), time, "An event's time is a finite number of seconds, zero or more.");
-        var index = _events.Count;
-        while (index > 0 && _events[index - 1].Time > time)
-            index--;
-        _events.Insert(index, new AnimationEvent(time, name, text));
+        ThrowIfBound();
+        _events.Add(time, name, text);
         return this;
     }
 
@@ -109,9 +103,16 @@ public sealed class AnimationData
 
     private AnimationData Add(Timeline timeline)
     {
-        if (Skeleton is not null)
-            throw new InvalidOperationException($"Animation '{Name}' is already part of skeleton '{Skeleton.Name}'; add timelines before adding it.");
+        ThrowIfBound();
         _timelines.Add(timeline);
+        _timelinesEnd = Math.Max(_timelinesEnd, timeline.EndTime);
         return this;
+    }
+
+    // A bound animation may be playing; changing it then would change its duration under its track entries.
+    private void ThrowIfBound()
+    {
+        if (Skeleton is not null)
+            throw new InvalidOperationException($"Animation '{Name}' is already part of skeleton '{Skeleton.Name}'; add timelines and events before adding it.");
     }
 }
