@@ -131,9 +131,10 @@ internal static partial class AdventureMapRules
         return StepsReply(session, content.StepsPerCollection);
     }
 
+    /// <summary>The steps store; <see cref="StepsStoreResponse.PurchasedAmount"/> is only set by a purchase, since the client adds it to its moves.</summary>
     public static StepsStoreResponse Lots(GameSession session) => new()
     {
-        PurchasedAmount = session.State.Shops.LastStepsPurchase,
+        PurchasedAmount = 0,
         Lots = [.. session.World.Modes.Stores.StepsLots],
     };
 
@@ -143,8 +144,9 @@ internal static partial class AdventureMapRules
             ?? throw new GameRuleException("There is no such lot.");
         Wallet.Pay(session.Wallet, RewardType.Diamond, lot.Price ?? 0);
         session.State.AdventureMap.MovesLeft += (int)(lot.Amount ?? 0);
-        session.State.Shops.LastStepsPurchase = lot.Amount ?? 0;
-        return Lots(session);
+        var reply = Lots(session);
+        reply.PurchasedAmount = lot.Amount ?? 0;
+        return reply;
     }
 
     /// <summary>Ends the current map at once (debug tools only); the next map request makes a new one.</summary>

@@ -62,7 +62,7 @@ internal static class ShopRules
 
         return new CoinStoreResponse
         {
-            PurchasedAmount = shops.LastCoinPurchase,
+            PurchasedAmount = 0,
             SecondsToRefresh = Math.Ceiling((PeriodStart(period + 1, length) - session.Now).TotalSeconds),
             Lots = [.. content.CoinLots.Select(l => new PlayerCoinStoreLotModel
             {
@@ -86,8 +86,9 @@ internal static class ShopRules
         Wallet.Pay(session.Wallet, RewardType.Diamond, lot.Price ?? 0);
         session.Wallet.Gold += lot.Amount ?? 0;
         session.State.Shops.CoinLotsBought.Add(lotIndex);
-        session.State.Shops.LastCoinPurchase = lot.Amount ?? 0;
-        return CoinStore(session);
+        var reply = CoinStore(session);
+        reply.PurchasedAmount = lot.Amount ?? 0;
+        return reply;
     }
 
     /// <summary>Gold grows with the player's level: the lot's amount at level 1, ten per cent more per level.</summary>

@@ -6,14 +6,10 @@ internal sealed class ShopState
     /// <summary>The marketplace period the bought listings belong to.</summary>
     public long MarketPeriod { get; set; } = -1;
 
-    /// <summary>How often the player paid to refresh the marketplace within the period (shifts the draw).</summary>
+    /// <summary>Marketplace listings bought within the period.</summary>
     public List<long> MarketBought { get; set; } = [];
 
     public long CoinStorePeriod { get; set; } = -1;
 
     public List<int> CoinLotsBought { get; set; } = [];
-
-    public long LastCoinPurchase { get; set; }
-
-    public long LastStepsPurchase { get; set; }
 }
