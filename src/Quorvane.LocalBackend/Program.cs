@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quorvane.LocalBackend.Hosting;
 
 LocalBackendOptions options;
@@ -12,16 +13,20 @@ catch (ArgumentException e)
     return 2;
 }
 
+var stop = new TaskCompletionSource();
+void Stop(PosixSignalContext context)
+{
+    context.Cancel = true;
+    stop.TrySetResult();
+}
+
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+
 await using var server = await LocalBackendServer.StartAsync(options);
 Console.WriteLine($"Quorvane local backend on {server.BaseAddress} (reports: {server.ReportAddress})");
 Console.WriteLine($"Data: {options.DataPath ?? LocalBackendOptions.DefaultDataPath()}{(options.Debug ? "; debug operations on" : string.Empty)}");
 Console.WriteLine("Press Ctrl+C to stop.");
-var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) =>
-{
-    e.Cancel = true;
-    stop.TrySetResult();
-};
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
 await stop.Task;
+Console.WriteLine("Stopping.");
 return 0;

@@ -43,6 +43,7 @@ internal static class BackendHost
 
         var dataPath = options.DataPath ?? LocalBackendOptions.DefaultDataPath();
         var services = builder.Services;
+        services.AddSingleton<IHostLifetime, PassiveLifetime>();
         services.AddSingleton(options);
         services.AddSingleton(options.Time);
         services.AddSingleton(faults);
