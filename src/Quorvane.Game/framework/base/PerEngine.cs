@@ -1,0 +1,28 @@
+using System.Runtime.CompilerServices;
+using Quorvane.Engine.Core;
+
+namespace Ostrevin.Workspace.Base;
+
+/// <summary>
+/// One value per engine (per run of the game), so that engines side by side (tests in parallel) never share a
+/// singleton; without an engine a single process-wide value serves.
+/// </summary>
+internal sealed class PerEngine<T>
+    where T : class
+{
+    private readonly ConditionalWeakTable<EngineHost, Box> _values = new();
+    private readonly Box _detached = new();
+
+    public T? Value
+    {
+        get => Current.Value;
+        set => Current.Value = value;
+    }
+
+    private Box Current => EngineHost.Current is { } host ? _values.GetValue(host, static _ => new Box()) : _detached;
+
+    private sealed class Box
+    {
+        public T? Value;
+    }
+}
