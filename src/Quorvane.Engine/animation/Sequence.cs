@@ -5,7 +5,8 @@ namespace Quorvane.Engine.Animation;
 /// alongside the last appended, <see cref="Insert"/> at a time. Loops, delay, easing and await work as for any tween.
 /// </summary>
 /// <remarks>
-/// Its tweens run on the sequence's clock and leave the runner they were made on. Callbacks fire in time
+/// Its tweens run on the sequence's clock and leave the runner they were made on; when the object of any of them
+/// is destroyed, the whole sequence stops (callbacks after it do not run). Callbacks fire in time
 /// order when the timeline passes them going forwards (every pass of a loop; not on the backward pass of a yoyo).
 /// Easing defaults to linear and warps the whole timeline. A zero-length tween sets its value when it is
 /// made and again when the timeline reaches it; use a callback for a change that must wait its turn.
@@ -54,6 +55,9 @@ public sealed class Sequence : Tween
     /// <summary>Whether this sequence, or a tween in it, animates <paramref name="target"/>.</summary>
     internal override bool Animates(object target) =>
         base.Animates(target) || _entries.Exists(e => e.Tween?.Animates(target) == true);
+
+    /// <summary>Whether the sequence's own target and every target of its tweens can still be animated.</summary>
+    internal override bool IsTargetAlive => base.IsTargetAlive && _entries.TrueForAll(e => e.Tween is null || e.Tween.IsTargetAlive);
 
     /// <inheritdoc/>
     public override void Kill()

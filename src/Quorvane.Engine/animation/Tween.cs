@@ -184,7 +184,7 @@ public abstract partial class Tween
             return false;
         if (!IsTargetAlive)
         {
-            Finish(TweenState.Killed);
+            Kill();
             return false;
         }
         _time += delta;

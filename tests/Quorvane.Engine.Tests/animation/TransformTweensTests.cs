@@ -73,6 +73,26 @@ public sealed class TransformTweensTests : IDisposable
     }
 
     [Fact]
+    public void A_sequence_stops_when_an_object_it_animates_is_destroyed()
+    {
+        var a = _engine.CreateObject("a");
+        var b = _engine.CreateObject("b");
+        var reached = false;
+        var sequence = Tween.Sequence()
+            .Append(a.Transform.ScaleTo(2f, 0.5f))
+            .Append(b.Transform.ScaleTo(2f, 0.5f))
+            .AppendCallback(() => reached = true);
+        _engine.Step(2);
+
+        b.Destroy();
+        _engine.Step(10);
+
+        Assert.Equal(TweenState.Killed, sequence.State);
+        Assert.False(reached);
+        Assert.Equal(Vector2.One, b.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Awaiting_resumes_on_the_frame_loop_after_the_tween_completes()
     {
         var t = _engine.CreateObject().Transform;
