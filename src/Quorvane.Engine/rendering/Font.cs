@@ -34,8 +34,24 @@ public abstract class Font
     /// <summary>Extra space between lines, as a fraction of the size.</summary>
     public float LineGap { get; }
 
+    // Advances and resolved faces of the first 2,048 code points (Latin, Greek, Cyrillic and more), filled as used.
+    private const int CachedRange = 0x800;
+    private float[]? _advances;
+    private Font?[]? _faces;
+    private Font? _fallback;
+
     /// <summary>The font asked for characters this one lacks, or null.</summary>
-    public Font? Fallback { get; set; }
+    /// <remarks>Set the whole chain of fallbacks before measuring: results are cached per font.</remarks>
+    public Font? Fallback
+    {
+        get => _fallback;
+        set
+        {
+            _fallback = value;
+            _advances = null;
+            _faces = null;
+        }
+    }
 
     /// <summary>Whether this font itself (not its fallback) has a glyph for <paramref name="codepoint"/>.</summary>
     public abstract bool HasGlyph(int codepoint);
@@ -46,6 +62,32 @@ public abstract class Font
     /// <summary>The font that draws <paramref name="codepoint"/>: this one, a fallback that has it, or this one's missing glyph.</summary>
     public Font Resolve(int codepoint)
     {
+        if ((uint)codepoint >= CachedRange)
+            return ResolveUncached(codepoint);
+        _faces ??= new Font?[CachedRange];
+        return _faces[codepoint] ??= ResolveUncached(codepoint);
+    }
+
+    /// <summary>The advance of <paramref name="codepoint"/> in ems, taken from the font that draws it.</summary>
+    public float GetAdvance(int codepoint)
+    {
+        if ((uint)codepoint >= CachedRange)
+            return AdvanceUncached(codepoint);
+        if (_advances is null)
+        {
+            _advances = new float[CachedRange];
+            Array.Fill(_advances, float.NaN);
+        }
+        var advance = _advances[codepoint];
+        if (float.IsNaN(advance))
+            _advances[codepoint] = advance = AdvanceUncached(codepoint);
+        return advance;
+    }
+
+    private float AdvanceUncached(int codepoint) => IsZeroWidth(codepoint) ? 0f : Resolve(codepoint).GetOwnAdvance(codepoint);
+
+    private Font ResolveUncached(int codepoint)
+    {
         for (var font = this; font is not null; font = font.Fallback)
         {
             if (font.HasGlyph(codepoint))
@@ -53,9 +95,6 @@ public abstract class Font
         }
         return this;
     }
-
-    /// <summary>The advance of <paramref name="codepoint"/> in ems, taken from the font that draws it.</summary>
-    public float GetAdvance(int codepoint) => IsZeroWidth(codepoint) ? 0f : Resolve(codepoint).GetOwnAdvance(codepoint);
 
     /// <summary>The distance from one baseline to the next at <paramref name="size"/>.</summary>
     public float LineHeight(float size) => (Ascent + Descent + LineGap) * size;
