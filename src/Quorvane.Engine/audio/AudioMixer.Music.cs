@@ -16,16 +16,13 @@ public sealed partial class AudioMixer
     /// <summary>
     /// Switches the music to <paramref name="clip"/>. With a cross-fade, the old music fades out while the new
     /// fades in over that many real seconds; without, the old stops at once. A clip already playing keeps
-    /// playing and only takes the new loop flag.
+    /// playing as it is, its looping included.
     /// </summary>
     public void PlayMusic(AudioClip clip, bool loop = true, float crossFadeSeconds = 0f, float volume = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (_music.IsActive && ReferenceEquals(_music.PlayingClip, clip) && !IsFadingOut(_music))
-        {
-            _music.Loop = loop;
             return;
-        }
         var old = _music;
         var next = ReferenceEquals(old, _musicA) ? _musicB : _musicA;
         CancelFade(next);

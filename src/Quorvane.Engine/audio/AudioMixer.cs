@@ -93,6 +93,8 @@ public sealed partial class AudioMixer : IEngineSystem, IDisposable
     public AudioSource PlayEffect(AudioClip clip, float volume = 1f, float pitch = 1f, AudioMixerGroup? group = null)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (!(pitch > 0f) || float.IsInfinity(pitch))
+            throw new ArgumentOutOfRangeException(nameof(pitch), pitch, "Pitch must be a positive number.");
         var source = FreeEffectSource();
         source.Group = group ?? Effects;
         source.Clip = clip;

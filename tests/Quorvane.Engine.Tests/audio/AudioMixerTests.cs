@@ -143,10 +143,11 @@ public sealed class AudioMixerTests
         mixer.PlayMusic(menu);
         mixer.Update(2f);
 
-        mixer.PlayMusic(menu);
+        mixer.PlayMusic(menu, loop: false);
 
         var voice = Assert.Single(_output.Voices);
         Assert.Equal(2f, voice.Position, 4);
+        Assert.True(voice.Loop);
     }
 
     [Fact]
