@@ -124,4 +124,18 @@ public sealed class ClipPlayerTests : IDisposable
         Assert.Equal(0.25f, _toast.Color.A);
         Assert.Contains(_engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Missing/Child", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_float_track_drives_any_field_through_its_setter()
+    {
+        var glint = 0f;
+        _player.AddClip(new AnimationClip("shine")
+            .Float("Badge", "GlintPosition", (o, v) => glint = o == _badge ? v : float.NaN,
+                new Keyframe<float>(0f, -1f), new Keyframe<float>(1f, 1f, Ease.Linear)));
+
+        _player.Play("shine");
+        _engine.Step(2);
+
+        Assert.Equal(0f, glint, 4);
+    }
 }

@@ -121,4 +121,16 @@ public sealed class SequenceTests
         Assert.Throws<ArgumentException>(() => sequence.Append(B(1f, 1f).SetLoops(-1)));
         Assert.Throws<ArgumentException>(() => sequence.Append(sequence));
     }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    public void A_yoyo_sequence_fires_its_callbacks_on_forward_passes_only(int loops, int expectedCalls)
+    {
+        _runner.Sequence().Append(A(1f, 1f)).InsertCallback(0.5f, () => _log.Add("mid")).SetLoops(loops, LoopType.Yoyo);
+
+        Step(0.25f, frames: 4 * loops + 1);
+
+        Assert.Equal(expectedCalls, _log.Count(l => l == "mid"));
+    }
 }

@@ -221,4 +221,16 @@ public sealed class TweenRunnerTests
         Assert.Throws<InvalidOperationException>(() => tween.SetDelay(1f));
         Assert.Throws<InvalidOperationException>(() => tween.SetLoops(2));
     }
+
+    [Fact]
+    public void Completing_an_endless_loop_finishes_its_current_pass()
+    {
+        var tween = Animate(10f, 1f).SetLoops(-1, LoopType.Yoyo);
+        Step(1.3f);
+
+        tween.Complete();
+
+        Assert.Equal(0f, _value, 4);
+        Assert.Equal(TweenResult.Completed, ResultOf(tween));
+    }
 }
