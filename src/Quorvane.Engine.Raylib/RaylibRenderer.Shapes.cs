@@ -79,8 +79,14 @@ public sealed partial class RaylibRenderer
             FallbackBox(rect, radius, stroke, c0, c1, c2, c3);
             return;
         }
-        var half = rect.Size / 2f;
-        SdfQuad(Transform, rect.Center, half, radius, stroke, c0, c1, c2, c3);
+        var m = Transform;
+        if (radius <= 0f && stroke <= 0f && m.M12 == 0f && m.M21 == 0f)
+        {
+            // An unrotated plain box has straight pixel-row edges: the flat path is cheaper and looks the same.
+            FlatQuad(m, rect.Position, new Vector2(rect.X, rect.Bottom), new Vector2(rect.Right, rect.Bottom), new Vector2(rect.Right, rect.Y), c0, c1, c2, c3);
+            return;
+        }
+        SdfQuad(m, rect.Center, rect.Size / 2f, radius, stroke, c0, c1, c2, c3);
     }
 
     /// <summary>A line from <paramref name="a"/> to <paramref name="b"/> with round caps, so joined segments meet cleanly.</summary>
