@@ -26,6 +26,14 @@ internal sealed class ChainedTween : Tween
         Finish(TweenState.Killed);
     }
 
+    public override void Complete()
+    {
+        if (IsFinished)
+            return;
+        _first.Complete();
+        _next?.Complete();
+    }
+
     internal override bool Animates(object target) => _first.Animates(target) || _next?.Animates(target) == true;
 
     protected override void Begin()

@@ -153,7 +153,7 @@ public abstract partial class Tween
     public virtual void Kill() => Finish(TweenState.Killed);
 
     /// <summary>Jumps to the end (the end of the current pass when looping forever) and completes.</summary>
-    public void Complete()
+    public virtual void Complete()
     {
         if (IsFinished)
             return;
@@ -279,8 +279,10 @@ public abstract partial class Tween
     // Keeps an endless tween's clock small so that float precision holds over long sessions.
     private void WrapForever()
     {
+        // A whole number of pass pairs, so a yoyo keeps its direction.
         var cycle = Duration * 2f * 1024f;
-        while (_time - Delay >= cycle * 2f)
-            _time -= cycle;
+        var local = _time - Delay;
+        if (local >= cycle * 2f)
+            _time = Delay + cycle + local % cycle;
     }
 }

@@ -86,6 +86,7 @@ public sealed class TweenRunnerTests
     [InlineData(3, LoopType.Restart, 9f, 10f)]
     [InlineData(-1, LoopType.Restart, 100.5f, 5f)]
     [InlineData(-1, LoopType.Yoyo, 101.25f, 7.5f)]
+    [InlineData(-1, LoopType.Yoyo, 1_000_001.25f, 7.5f)]
     public void Loops_restart_or_reverse_each_pass(int loops, LoopType type, float elapsed, float expected)
     {
         Animate(10f, 1f).SetLoops(loops, type);
@@ -167,6 +168,19 @@ public sealed class TweenRunnerTests
         Assert.Equal(10f, second!.StartValue);
         Assert.Equal(5f, _value, 4);
         Step(0.5f);
+        Assert.Equal(TweenResult.Completed, ResultOf(chain));
+    }
+
+    [Fact]
+    public void Completing_a_chain_finishes_both_tweens_at_their_ends()
+    {
+        float second = 0f;
+        var chain = Animate(10f, 1f).Then(() => _runner.To(() => second, v => second = v, 3f, 1f));
+        Step(0.1f);
+
+        chain.Complete();
+
+        Assert.Equal((10f, 3f), (_value, second));
         Assert.Equal(TweenResult.Completed, ResultOf(chain));
     }
 
