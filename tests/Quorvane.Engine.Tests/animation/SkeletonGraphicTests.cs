@@ -45,6 +45,15 @@ public sealed class SkeletonGraphicTests : IDisposable
     }
 
     [Fact]
+    public void A_negative_x_scale_mirrors_the_skeleton_about_the_pivot()
+    {
+        _avatar.State!.ClearTracks();
+        _avatar.RectTransform.LocalScale = new Vector2(-1f, 1f);
+
+        Assert.Equal(new Vector2(185f, 300f), Hand().Bounds.Center);
+    }
+
+    [Fact]
     public void The_idle_loop_plays_on_real_time_and_moves_the_drawing()
     {
         _engine.TimeScale(2f).Step(1);
