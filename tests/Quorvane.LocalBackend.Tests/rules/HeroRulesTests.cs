@@ -56,6 +56,37 @@ public sealed class HeroRulesTests(SharedBackend shared) : IClassFixture<SharedB
         (await client.GetAsync<SummonResponse>("Summon/Basic/Free")).Ok();
     }
 
+    [Theory]
+    [InlineData("Summon/Shards/Red/3/2/", null)]
+    [InlineData("Summon/Shards/red/3/1/32", 32L)]
+    public async Task Enough_shards_combine_into_heroes_of_their_faction_and_stars(string path, long? heroId)
+    {
+        var client = _backend.Client();
+        var login = await client.LoginAsync();
+        await _backend.Server.EditPlayerAsync(client.DeviceId, s => s.Wallet.Shards =
+        [
+            new HeroShardModel { ID = 1, Faction = Faction.Red, StarLevel = 3, RequiredAmount = 20, Amount = 45, BaseHeroID = heroId },
+            new HeroShardModel { ID = 2, Faction = Faction.Blue, StarLevel = 4, RequiredAmount = 40, Amount = 10 },
+        ]);
+        var definitions = login.Content!.Metadata!.Heroes!;
+
+        var combined = (await client.GetAsync<ShardsResponse>(path)).Ok();
+
+        var count = heroId is null ? 2 : 1;
+        Assert.Equal(count, combined.Content!.Heroes!.Count);
+        Assert.All(combined.Content.Heroes, h =>
+        {
+            var definition = definitions.First(d => d.ID == h.BaseHeroID);
+            Assert.Equal((Faction.Red, 3), (definition.Faction, definition.StarLevel));
+            Assert.Equal(heroId ?? h.BaseHeroID, h.BaseHeroID);
+        });
+        var red = combined.Content.HeroShards!.Single(s => s.Faction == Faction.Red);
+        Assert.Equal(45 - 20 * count, red.Amount);
+        Assert.Equal(2, combined.Currencies!.Shards!.Count);
+        Assert.Contains("Not enough shards", (await client.GetAsync<ShardsResponse>("Summon/Shards/Blue/4/1/")).Refused(), StringComparison.Ordinal);
+        Assert.Equal(System.Net.HttpStatusCode.BadRequest, (await client.GetAsync<ShardsResponse>("Summon/Shards/Purple/3/1/")).Status);
+    }
+
     [Fact]
     public async Task Levelling_pays_the_shown_costs_and_every_tenth_level_evolves_for_essence()
     {
