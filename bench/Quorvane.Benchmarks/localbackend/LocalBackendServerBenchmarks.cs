@@ -12,12 +12,13 @@ namespace Quorvane.Benchmarks.LocalBackend;
 /// <summary>
 /// Requests per second and latency of the local backend over loopback with concurrent clients, each its own
 /// device: the login (the largest reply) and a campaign fight (a simulated battle and a state write).
-/// Throughput is 1 / Mean (one operation = one request); the p99 of the measured requests is printed at the end.
+/// Each invocation sends 400 requests shared among the clients; throughput is 1 / Mean (one operation = one
+/// request), and each iteration prints the p50 and p99 latency of its requests.
 /// </summary>
 [MemoryDiagnoser]
 public class LocalBackendServerBenchmarks
 {
-    private const int RequestsPerClient = 25;
+    private const int Requests = 400;
 
     private readonly ConcurrentBag<double> _latencies = [];
     private LocalBackendServer _server = null!;
@@ -28,7 +29,7 @@ public class LocalBackendServerBenchmarks
     private long _levelId;
 
     /// <summary>Clients sending at the same time.</summary>
-    [Params(16)]
+    [Params(1, 16)]
     public int Clients { get; set; }
 
     [GlobalSetup]
@@ -52,10 +53,10 @@ public class LocalBackendServerBenchmarks
     [IterationSetup]
     public void ClearLatencies() => _latencies.Clear();
 
-    [Benchmark(OperationsPerInvoke = 16 * RequestsPerClient)]
+    [Benchmark(OperationsPerInvoke = Requests)]
     public Task Login() => Run(device => Send(HttpMethod.Get, "Player/Login/Android", device, null));
 
-    [Benchmark(OperationsPerInvoke = 16 * RequestsPerClient)]
+    [Benchmark(OperationsPerInvoke = Requests)]
     public Task CampaignFight() =>
         Run(device => Send(HttpMethod.Post, $"Campaign/Level/{_levelId.ToString(CultureInfo.InvariantCulture)}/Fight", device, _fightBody));
 
@@ -84,7 +85,7 @@ public class LocalBackendServerBenchmarks
     private Task Run(Func<string, Task> request) =>
         Task.WhenAll(_devices.Select(async device =>
         {
-            for (var i = 0; i < RequestsPerClient; i++)
+            for (var i = 0; i < Requests / Clients; i++)
             {
                 await request(device);
             }

@@ -56,6 +56,7 @@ internal static class BackendHost
         services.AddSingleton<ApiRunner>();
 
         var app = builder.Build();
+        app.UseMiddleware<RequestLogMiddleware>();
         app.UseExceptionHandler(new ExceptionHandlerOptions { ExceptionHandler = WriteFailure, SuppressDiagnosticsCallback = _ => false });
         app.UseStatusCodePages(WriteStatus);
         app.UseMiddleware<FaultMiddleware>();

@@ -13,13 +13,18 @@ internal static class CampaignRules
     /// <summary>Every level of the campaign in playing order, with its stage.</summary>
     internal sealed record Step(int Index, CampaignStageContent Stage, CampaignLevelContent Level);
 
-    public static IReadOnlyList<Step> Steps(ModeContent modes) =>
+    public static IReadOnlyList<Step> Steps(ModeContent modes) => modes.Campaign.Steps ??= Order(modes);
+
+    /// <summary>The stages as the client receives them; the same records serve every reply, since nothing changes them.</summary>
+    public static List<CampaignStageModel> Stages(GameSession session) => [.. session.World.Modes.Campaign.Models ??= Models(session.World.Modes)];
+
+    private static IReadOnlyList<Step> Order(ModeContent modes) =>
         [.. modes.Campaign.Stages.OrderBy(s => s.Level)
             .SelectMany(s => s.Levels.OrderBy(l => l.Level).Select(l => (Stage: s, Level: l)))
             .Select((x, i) => new Step(i, x.Stage, x.Level))];
 
-    public static List<CampaignStageModel> Stages(GameSession session) =>
-        [.. session.World.Modes.Campaign.Stages.OrderBy(s => s.Level).Select(s => new CampaignStageModel
+    private static List<CampaignStageModel> Models(ModeContent modes) =>
+        [.. modes.Campaign.Stages.OrderBy(s => s.Level).Select(s => new CampaignStageModel
         {
             ID = s.ID,
             Name = s.Name,

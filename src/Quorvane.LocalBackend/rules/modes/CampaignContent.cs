@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Quorvane.LocalBackend.Rules.State;
 using Quorvane.Server.Base;
 
@@ -10,6 +11,14 @@ internal sealed class CampaignContent
 
     /// <summary>Hours of idle farming the farm holds at most.</summary>
     public int FarmCapHours { get; set; } = 12;
+
+    /// <summary>Every level in playing order, made once from the stages.</summary>
+    [JsonIgnore]
+    internal IReadOnlyList<CampaignRules.Step>? Steps { get; set; }
+
+    /// <summary>The stages as wire records, made once.</summary>
+    [JsonIgnore]
+    internal List<CampaignStageModel>? Models { get; set; }
 }
 
 internal sealed class CampaignStageContent
