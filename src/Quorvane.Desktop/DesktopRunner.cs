@@ -33,6 +33,7 @@ internal sealed class DesktopRunner
         _platform = platform;
         host.Input.Source = platform.Input;
         var services = SceneInjector.For(host).Root;
+        services.BindInstance(options);
         services.BindInstance<IApplication>(_application);
         services.BindInstance(platform.Audio);
         services.BindInstance(platform.Fonts);
