@@ -1,4 +1,5 @@
 using Quorvane.Desktop.Bench;
+using Quorvane.Engine.Animation;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Platform;
 using Quorvane.Engine.Rendering;
@@ -83,6 +84,8 @@ internal sealed class DesktopRunner
         if (_frames == _options.FrameLimit && _options.ScreenshotPath is { } path)
             renderer.RequestScreenshot(path);
         renderer.BeginFrame(Background);
+        // The world (skeletal characters) lies under the user interface.
+        SkeletonAnimationSystem.RenderAll(_host, renderer);
         CanvasRenderer.RenderAll(_host, renderer);
         if (_overlay is not null)
         {
