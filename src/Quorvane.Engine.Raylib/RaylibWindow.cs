@@ -44,9 +44,6 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Whether the window is minimised.</summary>
     public bool IsMinimized => RL.IsWindowMinimized();
 
-    /// <summary>Seconds since the window opened, from the platform's monotonic clock.</summary>
-    public double Time => RL.GetTime();
-
     public void Dispose()
     {
         if (!_open)
