@@ -45,6 +45,11 @@ internal sealed class FaultMiddleware(RequestDelegate next, FaultSwitches faults
                 http.Response.ContentType = "text/html; charset=utf-8";
                 await http.Response.Body.WriteAsync(Encoding.UTF8.GetBytes(UnreadablePage), http.RequestAborted).ConfigureAwait(false);
                 return;
+            case FaultBody.Text:
+                http.Response.StatusCode = rule.StatusCode ?? StatusCodes.Status200OK;
+                http.Response.ContentType = Envelopes.JsonType;
+                await http.Response.Body.WriteAsync(Encoding.UTF8.GetBytes(rule.Text), http.RequestAborted).ConfigureAwait(false);
+                return;
             default:
                 http.Response.StatusCode = rule.StatusCode ?? StatusCodes.Status200OK;
                 return;

@@ -14,6 +14,9 @@ public enum FaultBody
 
     /// <summary>An empty body is sent instead of running the route.</summary>
     Empty,
+
+    /// <summary>The rule's <see cref="FaultRule.Text"/> is sent as it stands (JSON that is not an envelope, a cut-off document...).</summary>
+    Text,
 }
 
 /// <summary>A fault a test switches on for one route or for every route: a delay, an HTTP status, a body.</summary>
@@ -31,6 +34,9 @@ public sealed record FaultRule
     /// <summary>The message of an error envelope.</summary>
     public string Message { get; init; } = "The server is not available right now.";
 
+    /// <summary>The body sent by <see cref="FaultBody.Text"/>.</summary>
+    public string Text { get; init; } = string.Empty;
+
     /// <summary>How many requests the rule still applies to; null for every request until cleared.</summary>
     public int? Times { get; init; }
 
@@ -42,6 +48,9 @@ public sealed record FaultRule
 
     /// <summary>Creates a rule that answers 200 with a text that is not JSON.</summary>
     public static FaultRule Unreadable() => new() { Body = FaultBody.Unreadable };
+
+    /// <summary>Creates a rule that answers <paramref name="status"/> with <paramref name="text"/> as the body.</summary>
+    public static FaultRule Reply(string text, int status = 200) => new() { Body = FaultBody.Text, Text = text, StatusCode = status };
 
     /// <summary>Creates a rule that answers 200 with an error envelope carrying <paramref name="message"/>.</summary>
     public static FaultRule ErrorEnvelope(string message) => new() { Body = FaultBody.ErrorEnvelope, Message = message };

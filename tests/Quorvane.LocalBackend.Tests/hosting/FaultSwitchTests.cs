@@ -72,6 +72,21 @@ public sealed class FaultSwitchTests : IAsyncLifetime
         (await client.GetAsync<CoinStoreResponse>("CoinStore/Lots")).Ok();
     }
 
+    [Theory]
+    [InlineData("{\"ResponseCode\":", 500)]
+    [InlineData("[1,2,3]", 200)]
+    public async Task A_text_rule_answers_with_that_text(string text, int status)
+    {
+        var client = _backend.Client();
+        await client.LoginAsync();
+        _backend.Server.Faults.Set("Heroes/All", FaultRule.Reply(text, status));
+
+        var (code, body) = await client.RawAsync(HttpMethod.Get, "Heroes/All");
+
+        Assert.Equal((HttpStatusCode)status, code);
+        Assert.Equal(text, body);
+    }
+
     [Fact]
     public async Task A_delay_holds_the_reply_back_and_then_serves_it()
     {
