@@ -40,6 +40,18 @@ public sealed class FontTests
     }
 
     [Fact]
+    public void Setting_a_fallback_after_measuring_changes_later_measurements()
+    {
+        var primary = new FixedMetricsFont("Narrow", missing: ['é']);
+        Assert.Equal(5f, primary.MeasureLine("é", 10f));
+
+        primary.Fallback = new FixedMetricsFont("Wide", charAdvance: 1f);
+
+        Assert.Equal(10f, primary.MeasureLine("é", 10f));
+        Assert.Equal("Wide", primary.Resolve('é').Name);
+    }
+
+    [Fact]
     public void Wide_characters_take_a_full_em()
     {
         Assert.Equal(20f, new FixedMetricsFont().MeasureLine("漢字", 10f));
