@@ -33,6 +33,9 @@ public sealed record DrawCommand(DrawKind Kind, int Order, Rect Bounds, Rect Loc
     /// <summary>The nine-slice borders.</summary>
     public Insets Border { get; init; }
 
+    /// <summary>The factor a nine-slice's borders were drawn at.</summary>
+    public float BorderScale { get; init; } = 1f;
+
     /// <summary>The rotation of a texture in degrees.</summary>
     public float Rotation { get; init; }
 

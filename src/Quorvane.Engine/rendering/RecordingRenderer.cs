@@ -123,7 +123,7 @@ public sealed class RecordingRenderer : IRenderer
     }
 
     public void DrawNineSlice(Texture texture, Rect source, Insets border, Rect destination, Color tint, float borderScale = 1f) =>
-        Add(DrawKind.NineSlice, destination, tint, c => c with { Texture = texture, Source = source, Border = border });
+        Add(DrawKind.NineSlice, destination, tint, c => c with { Texture = texture, Source = source, Border = border, BorderScale = borderScale });
 
     public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
