@@ -13,6 +13,61 @@ public sealed class RouteContractTests(SharedBackend shared) : IClassFixture<Sha
 
     public static TheoryData<string, string> PostRoutes => RouteTable.PostRows();
 
+    /// <summary>The operations a brand-new account can always carry out, with the bodies the client sends.</summary>
+    public static TheoryData<string, string, string?> NewAccountRoutes => new()
+    {
+        { "POST", "Player/Login/Facebook", """{"fbid":"1234","facebookToken":"token"}""" },
+        { "POST", "Player/Login/Appsflyer", """{"AppsflyerID":"af-1","AdvertisingID":"N/A","Platform":1}""" },
+        { "POST", "Player/Avatar/Set/9", "0" },
+        { "GET", "Player/Purchase/HeroesCapacity", null },
+        { "GET", "Player/Ads/Reward/Watched", null },
+        { "GET", "Player/SinglePromotions/List/PlayerLevelUpClosed", null },
+        { "GET", "Player/SinglePromotions/Watch/3", null },
+        { "GET", "Summon/Free/TimeLeft", null },
+        { "GET", "Summon/Heroic/Free", null },
+        { "GET", "Summon/Basic/Paid/1", null },
+        { "GET", "IAP/StoreListing", null },
+        { "GET", "IAP/Products/All", null },
+        { "POST", "IAP/Purchase", """{"ItemID":"quorvane.gems.pouch","Reciept":"r","ListingID":1,"TransactionID":"{device}","Platform":1,"Price":"0.99","CurrencyCode":"EUR"}""" },
+        { "GET", "Heroes/All", null },
+        { "POST", "Heroes/{hero}/Equip/{item}", "0" },
+        { "POST", "Heroes/{hero}/Unequip/All", "0" },
+        { "GET", "Heroes/{hero}/LevelUp", null },
+        { "GET", "Heroes/{hero}/Dismantle", null },
+        { "POST", "Heroes/Dismantle/Info", "[{hero}]" },
+        { "GET", "DailyChallenge/Info", null },
+        { "POST", "DailyChallenge/Fight", RouteTable.Team },
+        { "GET", "Campaign/Stages", null },
+        { "GET", "Campaign/Farm/Info", null },
+        { "GET", "Campaign/Farm/Collect", null },
+        { "POST", "Campaign/Levels/101", "0" },
+        { "GET", "Arena/Defence/Info", null },
+        { "POST", "Arena/Defence/Set", RouteTable.Team },
+        { "GET", "Arena/Challengers", null },
+        { "POST", "Arena/Challengers/Refresh", "[900001,900002]" },
+        { "POST", "Arena/Fight/900003", RouteTable.Team },
+        { "GET", "Arena/Purchase/1", null },
+        { "GET", "Tutorial/Summon/Basic/Free", null },
+        { "GET", "Tutorial/Finish", null },
+        { "GET", "DeepDungeon/Stages", null },
+        { "POST", "DeepDungeon/Fight", RouteTable.Team },
+        { "GET", "DeepDungeon/Ranking/10", null },
+        { "GET", "AdventureMap/Map", null },
+        { "GET", "AdventureMap/GetMapMovementInfo", null },
+        { "GET", "AdventureMap/CollectStepsButtonPressed", null },
+        { "GET", "AdventureMap/Lots", null },
+        { "GET", "AdventureMap/Purchase/0", null },
+        { "GET", "CoinStore/Lots", null },
+        { "GET", "CoinStore/Purchase/0", null },
+        { "GET", "QuestRoom/List", null },
+        { "GET", "ChromaAdventure/Level", null },
+        { "GET", "MountainKing/Data", null },
+        { "POST", "MountainKing/Fight", RouteTable.Team },
+        { "GET", "MountainKing/Listings", null },
+        { "GET", "ArenaStore/Listings", null },
+        { "GET", "Marketplace/Listings", null },
+    };
+
     [Fact]
     public void The_table_holds_all_76_endpoints_once()
     {
@@ -60,6 +115,23 @@ public sealed class RouteContractTests(SharedBackend shared) : IClassFixture<Sha
         {
             Assert.False(string.IsNullOrWhiteSpace(envelope.Message));
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(NewAccountRoutes))]
+    public async Task A_new_account_is_served(string verb, string path, string? body)
+    {
+        var client = _backend.Client();
+        var login = await client.LoginAsync();
+        var hero = login.Content!.Player!.Heroes![0].ID;
+        var item = login.Content.Player.Items![0].ID;
+        body = body?.Replace("{device}", client.DeviceId, StringComparison.Ordinal);
+        var (status, text) = await client.RawAsync(new HttpMethod(verb), Resolve(path, hero, item), body is null ? null : Resolve(body, hero, item));
+
+        var envelope = WireJson.Deserialize<BaseResponse<object>>(text);
+        Assert.True(envelope.ResponseCode == ResponseCode.Success, $"{verb} {path}: {status} {envelope.Message}");
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.NotNull(envelope.Content);
     }
 
     [Theory]
