@@ -7,7 +7,7 @@ namespace Quorvane.Engine.UI;
 /// The behaviour shared by interactive widgets: whether they are interactable and which pointer
 /// state they are in. They hold no colours: the game's styled widgets follow <see cref="States"/>.
 /// </summary>
-/// <remarks>Meant for subclassing (<see cref="Button"/> and the other widgets).</remarks>
+/// <remarks>Meant for subclassing (<see cref="Button"/>, <see cref="Toggle"/>, <see cref="Dropdown"/>, <see cref="InputField"/>).</remarks>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private readonly BehaviorSubject<SelectionState> _states = new(SelectionState.Normal);
