@@ -203,9 +203,10 @@ public class RectTransform : Transform
         // Only an attached transform can have children; one that never had any has nothing to tell.
         if (!_hasChildren)
             return;
-        foreach (var child in SceneObject.Children)
+        var children = SceneObject.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.Transform is RectTransform rect)
+            if (children[i].Transform is RectTransform rect)
                 rect.Invalidate();
         }
     }

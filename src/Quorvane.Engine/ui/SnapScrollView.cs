@@ -142,9 +142,10 @@ public sealed class SnapScrollView : Component, IInitializePotentialDragHandler,
         _pages.Clear();
         if (Content is null)
             return _pages;
-        foreach (var child in Content.SceneObject.Children)
+        var children = Content.SceneObject.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.ActiveSelf && child.Transform is RectTransform rect)
+            if (children[i].ActiveSelf && children[i].Transform is RectTransform rect)
                 _pages.Add(rect);
         }
         return _pages;

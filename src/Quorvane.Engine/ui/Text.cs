@@ -125,8 +125,10 @@ public sealed class Text : Graphic
         {
             var line = lines[i];
             var left = rect.X + (size.X - line.Width) * fraction.X * scale.X;
-            foreach (var segment in line.Segments)
+            var segments = line.Segments;
+            for (var j = 0; j < segments.Count; j++)
             {
+                var segment = segments[j];
                 var color = segment.Color is { } c ? c with { A = c.A * Color.A } : Color;
                 var position = new Vector2(left + segment.X * scale.X, top + (line.Top + segment.Y) * scale.Y);
                 renderer.DrawText(segment.Font, segment.Text, position, segment.Size * scale.Y, color);

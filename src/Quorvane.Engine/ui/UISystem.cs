@@ -70,8 +70,9 @@ public sealed class UISystem : IEngineSystem
     /// <summary>Scales every root canvas to the window and runs their layouts.</summary>
     public void UpdateLayout()
     {
-        foreach (var canvas in Layers)
-            canvas.UpdateLayout();
+        var layers = Layers;
+        for (var i = 0; i < layers.Count; i++)
+            layers[i].UpdateLayout();
     }
 
     internal void Register(Canvas canvas)
