@@ -129,6 +129,23 @@ public class RectTransform : Transform
     /// <summary>The rectangle's bounds in world (screen) space.</summary>
     public Rect WorldRect => Bounds(Rect, WorldMatrix);
 
+    /// <summary>The rectangle's bounds in the units of the root canvas it is on (its own rectangle when on none).</summary>
+    public Rect CanvasRect
+    {
+        get
+        {
+            RectTransform root = this;
+            for (var node = ParentRect; node != null; node = node.ParentRect)
+            {
+                if (node.SceneObject.GetComponent<Canvas>() is { IsRoot: true })
+                    root = node;
+            }
+            if (root == this || !Matrix3x2.Invert(root.WorldMatrix, out var inverse))
+                return Rect;
+            return Bounds(Rect, WorldMatrix * inverse);
+        }
+    }
+
     /// <summary>The rectangle's centre in world (screen) space.</summary>
     public Vector2 WorldCenter => TransformPoint(Rect.Center);
 

@@ -42,6 +42,18 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void Canvas_rectangles_stay_in_reference_units_at_any_window_size()
+    {
+        var canvas = _engine.CreateCanvas();
+        var panel = _engine.CreateElement("Panel", canvas, new Vector2(200, 100), new Vector2(40, 0));
+
+        _engine.Host.ScreenSize = new Vector2(2560, 1440);
+
+        Assert.Equal(new Rect(580, 310, 200, 100), panel.CanvasRect);
+        Assert.Equal(new Rect(1160, 620, 400, 200), panel.WorldRect);
+    }
+
+    [Fact]
     public void A_wider_window_widens_the_canvas_and_keeps_its_height()
     {
         var canvas = _engine.CreateCanvas();

@@ -135,6 +135,19 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
+    public void A_horizontal_view_scrolls_sideways_and_ignores_vertical_drags()
+    {
+        _view.Horizontal = true;
+        _view.Vertical = false;
+        _content.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(1000, 300), new Vector2(0f, 0.5f));
+
+        _engine.Drag(_center, _center + new Vector2(-250, -120), steps: 5, release: false);
+
+        Assert.Equal(new Vector2(-250, 0), _content.AnchoredPosition);
+        Assert.Equal(250f / 600f, _view.HorizontalNormalizedPosition, 3);
+    }
+
+    [Fact]
     public void Content_shorter_than_the_window_does_not_scroll()
     {
         _content.SizeDelta = new Vector2(400, 200);
