@@ -22,8 +22,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly GlyphCache _glyphs;
     private readonly Shader? _shader;
     private readonly uint _whiteTexture;
-    private readonly Stack<Matrix3x2> _transforms = new();
-    private readonly Stack<Rect?> _clips = new();
+    private readonly RenderStack _stack = new();
     private readonly List<int> _triangles = [];
     private string? _screenshotPath;
     private float _displayScale = 1f;
@@ -40,9 +39,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());
 
-    public Matrix3x2 Transform { get; private set; } = Matrix3x2.Identity;
+    public Matrix3x2 Transform => _stack.Transform;
 
-    public Rect? Clip { get; private set; }
+    public Rect? Clip => _stack.Clip;
 
     /// <summary>Whether shapes are drawn by the distance-field shader (false: raylib's shapes).</summary>
     public bool UsesShader => _shader is not null;
@@ -64,10 +63,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginFrame(Color background)
     {
-        _transforms.Clear();
-        _clips.Clear();
-        Transform = Matrix3x2.Identity;
-        Clip = null;
+        _stack.Reset();
         QuadCount = 0;
         _textures.ReleaseCollected();
         _displayScale = MathF.Max(1f, RL.GetWindowScaleDPI().X);
@@ -80,7 +76,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
-        var unbalanced = _transforms.Count > 0 || _clips.Count > 0;
         if (Clip is not null)
             RL.EndScissorMode();
         if (_shader is not null)
@@ -92,36 +87,16 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             ScreenshotTaken?.Invoke(path, SaveScreen(path));
         }
         RL.EndDrawing();
-        if (unbalanced)
-            throw new InvalidOperationException($"Frame ended with {_transforms.Count} transform(s) and {_clips.Count} clip(s) still pushed.");
+        _stack.ThrowIfUnbalanced();
     }
 
-    public void PushTransform(Matrix3x2 transform)
-    {
-        _transforms.Push(Transform);
-        Transform = transform * Transform;
-    }
+    public void PushTransform(Matrix3x2 transform) => _stack.PushTransform(transform);
 
-    public void PopTransform()
-    {
-        if (!_transforms.TryPop(out var previous))
-            throw new InvalidOperationException("PopTransform without a matching PushTransform.");
-        Transform = previous;
-    }
+    public void PopTransform() => _stack.PopTransform();
 
-    public void PushClip(Rect rect)
-    {
-        _clips.Push(Clip);
-        var screen = Geometry.TransformBounds(rect, Transform);
-        ApplyClip(Clip is { } outer ? outer.Intersect(screen) : screen);
-    }
+    public void PushClip(Rect rect) => ApplyClip(_stack.PushClip(rect));
 
-    public void PopClip()
-    {
-        if (!_clips.TryPop(out var previous))
-            throw new InvalidOperationException("PopClip without a matching PushClip.");
-        ApplyClip(previous);
-    }
+    public void PopClip() => ApplyClip(_stack.PopClip());
 
     public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotation = 0f, Vector2 pivot = default)
     {
@@ -153,7 +128,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     private void ApplyClip(Rect? clip)
     {
-        Clip = clip;
         if (clip is not { } c)
         {
             RL.EndScissorMode();

@@ -12,17 +12,16 @@ namespace Quorvane.Engine.Rendering;
 public sealed class RecordingRenderer : IRenderer
 {
     private readonly List<DrawCommand> _commands = [];
-    private readonly Stack<Matrix3x2> _transforms = new();
-    private readonly Stack<Rect?> _clips = new();
+    private readonly RenderStack _stack = new();
 
     /// <summary>Creates a recording target of <paramref name="width"/> × <paramref name="height"/> logical units.</summary>
     public RecordingRenderer(float width = 1280f, float height = 720f) => Size = new Vector2(width, height);
 
     public Vector2 Size { get; set; }
 
-    public Matrix3x2 Transform { get; private set; } = Matrix3x2.Identity;
+    public Matrix3x2 Transform => _stack.Transform;
 
-    public Rect? Clip { get; private set; }
+    public Rect? Clip => _stack.Clip;
 
     /// <summary>The commands of the current (or last finished) frame, in drawing order.</summary>
     public IReadOnlyList<DrawCommand> Commands => _commands;
@@ -48,10 +47,7 @@ public sealed class RecordingRenderer : IRenderer
     public void BeginFrame(Color background)
     {
         _commands.Clear();
-        _transforms.Clear();
-        _clips.Clear();
-        Transform = Matrix3x2.Identity;
-        Clip = null;
+        _stack.Reset();
         Background = background;
         FrameCount++;
         InFrame = true;
@@ -60,36 +56,16 @@ public sealed class RecordingRenderer : IRenderer
     public void EndFrame()
     {
         InFrame = false;
-        if (_transforms.Count > 0 || _clips.Count > 0)
-            throw new InvalidOperationException($"Frame ended with {_transforms.Count} transform(s) and {_clips.Count} clip(s) still pushed.");
+        _stack.ThrowIfUnbalanced();
     }
 
-    public void PushTransform(Matrix3x2 transform)
-    {
-        _transforms.Push(Transform);
-        Transform = transform * Transform;
-    }
+    public void PushTransform(Matrix3x2 transform) => _stack.PushTransform(transform);
 
-    public void PopTransform()
-    {
-        if (!_transforms.TryPop(out var previous))
-            throw new InvalidOperationException("PopTransform without a matching PushTransform.");
-        Transform = previous;
-    }
+    public void PopTransform() => _stack.PopTransform();
 
-    public void PushClip(Rect rect)
-    {
-        _clips.Push(Clip);
-        var screen = Geometry.TransformBounds(rect, Transform);
-        Clip = Clip is { } outer ? outer.Intersect(screen) : screen;
-    }
+    public void PushClip(Rect rect) => _stack.PushClip(rect);
 
-    public void PopClip()
-    {
-        if (!_clips.TryPop(out var previous))
-            throw new InvalidOperationException("PopClip without a matching PushClip.");
-        Clip = previous;
-    }
+    public void PopClip() => _stack.PopClip();
 
     public void FillRect(Rect rect, Color color, float cornerRadius = 0f) =>
         Add(DrawKind.FillRect, rect, color, c => c with { CornerRadius = cornerRadius });
