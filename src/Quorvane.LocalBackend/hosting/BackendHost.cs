@@ -40,6 +40,8 @@ internal static class BackendHost
 
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         builder.Logging.AddFilter("Quorvane", LogLevel.Information);
+        // A failed start reaches the caller as its exception; the host's own report would repeat it with a stack trace.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
 
         var dataPath = options.DataPath ?? LocalBackendOptions.DefaultDataPath();
         var services = builder.Services;
@@ -75,7 +77,16 @@ internal static class BackendHost
         StoreRoutes.Map(api);
 
         // Load content and open the database before the first request, so a broken file fails the start.
-        app.Services.GetRequiredService<GameWorld>();
+        try
+        {
+            app.Services.GetRequiredService<GameWorld>();
+        }
+        catch
+        {
+            ((IDisposable)app).Dispose();
+            throw;
+        }
+
         return app;
     }
 

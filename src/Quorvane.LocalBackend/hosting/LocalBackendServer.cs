@@ -46,7 +46,16 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var faults = new FaultSwitches();
         var reports = new ReportLog();
         var app = BackendHost.Build(options, faults, reports);
-        await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        try
+        {
+            await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new LocalBackendServer(app, faults, reports, new Uri(address).Port);
     }

@@ -20,7 +20,8 @@ internal static class ArenaDefence
             return;
         }
 
-        var due = (int)Math.Min(MaxAtOnce, (session.Now - arena.LastDefence) / Interval);
+        var rivals = session.World.Modes.Arena.Rivals;
+        var due = rivals.Count == 0 ? 0 : (int)Math.Min(MaxAtOnce, (session.Now - arena.LastDefence) / Interval);
         var defence = Formations.Find(session, TeamType.ArenaDefence);
         if (due <= 0 || defence?.Entries is not { Count: > 0 } entries)
         {
@@ -43,7 +44,6 @@ internal static class ArenaDefence
             return;
         }
 
-        var rivals = session.World.Modes.Arena.Rivals;
         var random = new Random(session.Seed());
         for (var i = 0; i < due; i++)
         {

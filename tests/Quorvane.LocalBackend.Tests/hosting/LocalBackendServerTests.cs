@@ -21,6 +21,40 @@ public sealed class LocalBackendServerTests
         Assert.Throws<SocketException>(() => socket.Bind(new IPEndPoint(IPAddress.Loopback, server.Port)));
     }
 
+    [Fact]
+    public async Task A_start_on_a_busy_port_fails_and_leaves_its_data_file_free()
+    {
+        await using var backend = await BackendFixture.StartAsync();
+        var path = Path.Combine(Path.GetTempPath(), "quorvane-busy-" + Guid.NewGuid().ToString("N") + ".db");
+
+        await Assert.ThrowsAsync<IOException>(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = path, Port = backend.Server.Port }));
+
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        await using (var second = await LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = path }))
+        {
+            Assert.NotEqual(backend.Server.Port, second.Port);
+        }
+
+        File.Delete(path);
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
+    public async Task A_data_file_that_is_not_a_database_fails_the_start_with_its_reason()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "quorvane-bad-" + Guid.NewGuid().ToString("N") + ".db");
+        await File.WriteAllTextAsync(path, "not a database, just text that is long enough to be read as a header of a file");
+        try
+        {
+            var failure = await Assert.ThrowsAsync<Microsoft.Data.Sqlite.SqliteException>(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = path }));
+            Assert.Contains("not a database", failure.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
