@@ -1,0 +1,45 @@
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Core;
+
+namespace Quorvane.Services;
+
+/// <summary>Gives a sound manager its players and sound maps: one music player on the mixer and the game's clips by name.</summary>
+public static class SoundData
+{
+    public const string MusicFolder = "Sounds/Music/";
+    public const string EffectsFolder = "Sounds/Effects/";
+
+    /// <summary>Fills <paramref name="manager"/>'s scene data; call it before the manager's creation hook runs.</summary>
+    public static void Fill(SoundManager manager, AudioMixer mixer, ResourceStore resources)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        ArgumentNullException.ThrowIfNull(mixer);
+        ArgumentNullException.ThrowIfNull(resources);
+        manager.Mixer = mixer;
+        manager.MusicSource = mixer.CreateSource(mixer.Music);
+        manager.DefaultEffectsGroup = mixer.Effects;
+        manager.Music = Enum.GetValues<SoundManager.MusicSound>()
+            .Where(s => s != SoundManager.MusicSound.None)
+            .Select(s => (Sound: s, Clip: resources.Load<AudioClip>(MusicFolder + s)))
+            .Where(m => m.Clip is not null)
+            .Select(m => new SoundManager.MusicMap { Sound = m.Sound, Clip = m.Clip })
+            .ToArray();
+        manager.Effects = Enum.GetValues<SoundManager.EffectsSound>()
+            .Where(s => s != SoundManager.EffectsSound.None)
+            .Select(s => (Sound: s, Clip: resources.Load<AudioClip>(EffectsFolder + s)))
+            .Where(e => e.Clip is not null)
+            .Select(e => new SoundManager.EffectsMap { Sound = e.Sound, Clip = e.Clip })
+            .ToArray();
+    }
+
+    /// <summary>The engine's mixer, made over <paramref name="output"/> and registered when the engine has none.</summary>
+    public static AudioMixer MixerOf(EngineHost host, IAudioOutput? output)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (host.GetSystem<AudioMixer>() is { } existing)
+            return existing;
+        var mixer = new AudioMixer(output ?? new SilentAudioOutput());
+        host.AddSystem(mixer);
+        return mixer;
+    }
+}
