@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Engine.UI;
 
@@ -11,7 +12,7 @@ namespace Quorvane.Engine.UI;
 /// Meant for subclassing: the look of the list and its items comes from <see cref="CreateList"/>
 /// and <see cref="CreateItem"/>, which by default build plain, unstyled elements. The list is a
 /// layer of its own at <see cref="ListSortingOrder"/> above the root canvas, with a full-screen
-/// blocker under it.
+/// blocker under it; a list longer than the room on screen scrolls, opened at the chosen option.
 /// </remarks>
 public class Dropdown : Selectable, IPointerClickHandler
 {
@@ -82,12 +83,27 @@ public class Dropdown : Selectable, IPointerClickHandler
         blockerRect.SceneObject.AddComponent<Button>().OnClick.AddListener(Hide);
 
         var list = CreateList(layerRect);
-        var height = ItemHeight * Options.Count;
-        PlaceList(list, layerRect, height);
+        var fullHeight = ItemHeight * Options.Count;
+        var shown = PlaceList(list, layerRect, fullHeight);
+
+        // The items sit on a content strip that scrolls inside the list when they do not all fit.
+        var content = new RectTransform();
+        _ = new SceneObject("Content", list.SceneObject, content);
+        content.Place(Vector2.Zero, Vector2.Zero, new Vector2(0f, fullHeight), Vector2.Zero);
+        content.AnchorMax = new Vector2(1f, 0f);
+        if (shown < fullHeight)
+        {
+            list.SceneObject.AddComponent<RectMask>();
+            var scroll = list.SceneObject.AddComponent<ScrollView>();
+            scroll.Content = content;
+            scroll.MovementType = MovementType.Clamped;
+            var top = Math.Clamp(_value * ItemHeight - (shown - ItemHeight) / 2f, 0f, fullHeight - shown);
+            content.AnchoredPosition = new Vector2(0f, -top);
+        }
         for (var i = 0; i < Options.Count; i++)
         {
             var index = i;
-            var item = CreateItem(list, Options[i], i, i == _value);
+            var item = CreateItem(content, Options[i], i, i == _value);
             item.RectTransform.Place(Vector2.Zero, new Vector2(0f, i * ItemHeight), new Vector2(0f, ItemHeight), Vector2.Zero);
             item.RectTransform.AnchorMax = new Vector2(1f, 0f);
             item.OnClick.AddListener(() => Choose(index));
@@ -119,11 +135,11 @@ public class Dropdown : Selectable, IPointerClickHandler
         return rect;
     }
 
-    /// <summary>Creates the item of one option under <paramref name="list"/>; the dropdown places it and listens to its click.</summary>
-    protected virtual Button CreateItem(RectTransform list, DropdownOption option, int index, bool selected)
+    /// <summary>Creates the item of one option under <paramref name="content"/> (the list's scrolling strip); the dropdown places it and listens to its click.</summary>
+    protected virtual Button CreateItem(RectTransform content, DropdownOption option, int index, bool selected)
     {
         var rect = new RectTransform();
-        var item = new SceneObject($"Item {index}", list.SceneObject, rect);
+        var item = new SceneObject($"Item {index}", content.SceneObject, rect);
         item.AddComponent<Image>();
         var labelRect = new RectTransform();
         _ = new SceneObject("Label", item, labelRect);
@@ -174,15 +190,25 @@ public class Dropdown : Selectable, IPointerClickHandler
         return root ?? throw new InvalidOperationException($"The dropdown \"{SceneObject.Name}\" is not on a canvas.");
     }
 
-    // The list spans the dropdown's width right below it, or right above it when there is no room below.
-    private void PlaceList(RectTransform list, RectTransform layer, float height)
+    // The list spans the dropdown's width right below it, or above it when there is more room
+    // there; it is cut to the room it has (and then scrolls). Returns the height it got.
+    private static float PlaceListIn(RectTransform list, Rect layerRect, Vector2 topLeft, Vector2 bottomRight, float height)
+    {
+        var below = layerRect.Bottom - bottomRight.Y;
+        var above = topLeft.Y - layerRect.Top;
+        var downwards = height <= below || below >= above;
+        var shown = MathF.Max(0f, MathF.Min(height, downwards ? below : above));
+        var y = downwards ? bottomRight.Y : topLeft.Y - shown;
+        list.Place(Vector2.Zero, new Vector2(topLeft.X - layerRect.Left, y - layerRect.Top),
+            new Vector2(bottomRight.X - topLeft.X, shown), Vector2.Zero);
+        return shown;
+    }
+
+    private float PlaceList(RectTransform list, RectTransform layer, float height)
     {
         var bounds = RectTransform.WorldRect;
         layer.TryWorldToLocal(new Vector2(bounds.Left, bounds.Top), out var topLeft);
         layer.TryWorldToLocal(new Vector2(bounds.Right, bounds.Bottom), out var bottomRight);
-        var layerRect = layer.Rect;
-        var y = bottomRight.Y + height > layerRect.Bottom ? topLeft.Y - height : bottomRight.Y;
-        list.Place(Vector2.Zero, new Vector2(topLeft.X - layerRect.Left, y - layerRect.Top),
-            new Vector2(bottomRight.X - topLeft.X, height), Vector2.Zero);
+        return PlaceListIn(list, layer.Rect, topLeft, bottomRight, height);
     }
 }

@@ -76,6 +76,24 @@ public sealed class DropdownTests : IDisposable
         Assert.DoesNotContain(_engine.Host.Scenes.FindObjectsOfType<Button>(true), b => b.SceneObject.Name.StartsWith("Item", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_list_taller_than_the_room_below_is_cut_to_it_opens_at_the_choice_and_scrolls()
+    {
+        _dropdown.Options.Clear();
+        _dropdown.Options.AddRange(Enumerable.Range(0, 40).Select(i => new DropdownOption($"Hero {i}")));
+        _dropdown.Value = 30;
+        _engine.Click(_dropdown);
+
+        var list = Item(0).SceneObject.Parent!.Parent!.Transform as RectTransform;
+        var bounds = list!.WorldRect;
+        Assert.Equal(_dropdown.RectTransform.WorldRect.Bottom, bounds.Top);
+        Assert.Equal(720f, bounds.Bottom);
+        Assert.True(bounds.Contains(_engine.CenterOf(Item(30))));
+
+        _engine.Click(Item(31));
+        Assert.Equal(31, _dropdown.Value);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(9, 2)]
