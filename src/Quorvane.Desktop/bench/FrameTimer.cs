@@ -7,7 +7,8 @@ namespace Quorvane.Desktop.Bench;
 
 /// <summary>
 /// The timing mode: runs <see cref="StressScene"/> unpaced in the window and prints the mean and
-/// 95th-percentile time of a whole frame (engine step, UI layout and drawing, presenting).
+/// 95th-percentile time of a whole frame (engine step, UI layout and drawing, presenting), and of its
+/// part on the CPU before the GPU's work is flushed and presented.
 /// </summary>
 internal static class FrameTimer
 {
@@ -19,15 +20,19 @@ internal static class FrameTimer
         StressScene.Build(host);
         var renderer = platform.Renderer;
         var times = new double[frames];
+        var cpuTimes = new double[frames];
         var clock = new Stopwatch();
         for (var frame = -WarmUpFrames; frame < frames; frame++)
         {
             if (platform.Window.CloseRequested)
                 return 1;
             clock.Restart();
-            RenderFrame(host, platform);
+            var cpu = RenderFrame(host, platform, clock);
             if (frame >= 0)
+            {
                 times[frame] = clock.Elapsed.TotalMilliseconds;
+                cpuTimes[frame] = cpu;
+            }
         }
         var exitCode = 0;
         if (screenshotPath is not null)
@@ -39,22 +44,28 @@ internal static class FrameTimer
                 Console.WriteLine(ok ? $"Screenshot saved to {path}" : $"The screenshot could not be saved to {path}");
             };
             renderer.RequestScreenshot(screenshotPath);
-            RenderFrame(host, platform);
+            RenderFrame(host, platform, clock);
         }
-        Array.Sort(times);
-        var mean = times.Average();
-        var p95 = times[Math.Min(times.Length - 1, (int)Math.Ceiling(times.Length * 0.95) - 1)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames {frames}, sprites {StressScene.SpriteCount}, labels {StressScene.LabelCount}: mean {mean:F2} ms, p95 {p95:F2} ms, quads {renderer.QuadCount}, atlas pages {renderer.AtlasPages}, glyphs {renderer.GlyphCount}, distance-field shader {renderer.UsesShader}"));
+            $"frames {frames}, sprites {StressScene.SpriteCount}, labels {StressScene.LabelCount}: mean {times.Average():F2} ms, p95 {P95(times):F2} ms; on the CPU mean {cpuTimes.Average():F2} ms, p95 {P95(cpuTimes):F2} ms; quads {renderer.QuadCount}, atlas pages {renderer.AtlasPages}, glyphs {renderer.GlyphCount}, distance-field shader {renderer.UsesShader}"));
         return exitCode;
     }
 
-    private static void RenderFrame(EngineHost host, DesktopPlatform platform)
+    /// <summary>Steps and draws one frame; returns the milliseconds on <paramref name="clock"/> when the drawing was submitted.</summary>
+    private static double RenderFrame(EngineHost host, DesktopPlatform platform, Stopwatch clock)
     {
         host.ScreenSize = platform.Window.Size;
         host.Step(FrameTime);
         platform.Renderer.BeginFrame(Engine.Rendering.Color.Black);
         CanvasRenderer.RenderAll(host, platform.Renderer);
+        var submitted = clock.Elapsed.TotalMilliseconds;
         platform.Renderer.EndFrame();
+        return submitted;
+    }
+
+    private static double P95(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
     }
 }
