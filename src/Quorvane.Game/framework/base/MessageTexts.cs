@@ -9,7 +9,7 @@ namespace Ostrevin.Workspace.Base;
 /// </remarks>
 public static class MessageTexts
 {
-    private static readonly PerEngine<Func<string, string>> Current = new();
+    private static readonly PerEngine<Func<string, string>?> Current = new();
 
     /// <summary>Gives the text of a key; none until the texts are loaded.</summary>
     public static Func<string, string>? Lookup

@@ -14,7 +14,7 @@ namespace Ostrevin.Workspace.Base;
 public abstract class OstrelBehaviourSingleton<T> : OstrelBehaviourSingleton
     where T : OstrelBehaviourSingleton<T>
 {
-    private static readonly PerEngine<T> instance = new();
+    private static readonly PerEngine<T?> instance = new();
 
     /// <summary>The live instance; reading it creates one when none is registered and an engine runs.</summary>
     public static T? Instance

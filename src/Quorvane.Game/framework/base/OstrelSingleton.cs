@@ -8,7 +8,7 @@ namespace Ostrevin.Workspace.Base;
 public abstract class OstrelSingleton<T>
     where T : OstrelSingleton<T>, new()
 {
-    private static readonly PerEngine<T> _instance = new();
+    private static readonly PerEngine<T?> _instance = new();
 
     /// <summary>The one instance, created on first read.</summary>
     public static T Instance => _instance.Value ??= new T();

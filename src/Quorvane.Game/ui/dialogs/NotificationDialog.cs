@@ -13,7 +13,7 @@ namespace Quorvane.UI;
 /// </summary>
 public sealed class NotificationDialog : OstrelDialog<NotificationDialog.NotificationDialogData>
 {
-    private static readonly PerEngine<string> ShownText = new();
+    private static readonly PerEngine<string> ShownText = new(string.Empty);
 
     /// <summary>The text of the notice on screen, or empty when none shows.</summary>
     public static string NotificationText
