@@ -1,0 +1,66 @@
+using Quorvane.Art.Audio;
+using Quorvane.Art.Header;
+using Quorvane.Art.Hub;
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Animation;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Art;
+
+/// <summary>
+/// Registers every generated asset in the resource store. Each is made on its first load, from its path
+/// alone, so the same path always gives the same asset and start-up pays nothing.
+/// </summary>
+/// <remarks>
+/// Paths (kinds in brackets):
+/// "Hub/Background" (sprite, 1280×720 landscape);
+/// "Hub/Ambient" (skeleton data: drifting clouds and birds over the background, "idle" loops);
+/// "Hub/NamePlate" (sprite, nine-sliced plate for a building's title);
+/// "Hub/Buildings/" + <see cref="HubBuildingKind"/> name, e.g. "Hub/Buildings/Campaign" (skeleton data with
+/// "idle", "intro", "ftux" and "pointer_up"; placed by <see cref="HubLayout"/>);
+/// "Hub/Header/Bar", "Hub/Header/Avatar", "Hub/Header/AvatarFrame", "Hub/Header/LevelBadge",
+/// "Hub/Header/XpBarFrame", "Hub/Header/XpBarFill", "Hub/Header/Button" (sprites; bar, frames and fill nine-sliced);
+/// "Hub/Icons/Shop", "Hub/Icons/Settings", "Hub/Icons/Bag", "Hub/Icons/RewardedVideo" (sprites, 64×64);
+/// "Sounds/Music/MainScreen", "Sounds/Music/Battle" (data: seamless <see cref="AudioClip"/> loops);
+/// "Sounds/Effects/ButtonPress", "Sounds/Effects/DialogOpened", "Sounds/Effects/DialogClosed" (data: <see cref="AudioClip"/>).
+/// </remarks>
+public static class GameArt
+{
+    /// <summary>Registers every generated sprite, rig and sound at its path.</summary>
+    public static void RegisterAll(ResourceStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        Sprite(store, ArtPaths.HubBackground, HubBackground.Create);
+        Sprite(store, ArtPaths.HubNamePlate, NamePlate.Create);
+        Rig(store, ArtPaths.HubAmbient, AmbientRig.Build);
+        foreach (var building in HubLayout.Buildings)
+            Rig(store, building.Path, building.Build);
+
+        Sprite(store, ArtPaths.HeaderBar, HeaderArt.Bar);
+        Sprite(store, ArtPaths.HeaderAvatar, HeaderArt.Avatar);
+        Sprite(store, ArtPaths.HeaderAvatarFrame, HeaderArt.AvatarFrame);
+        Sprite(store, ArtPaths.HeaderLevelBadge, HeaderArt.LevelBadge);
+        Sprite(store, ArtPaths.HeaderXpBarFrame, HeaderArt.XpBarFrame);
+        Sprite(store, ArtPaths.HeaderXpBarFill, HeaderArt.XpBarFill);
+        Sprite(store, ArtPaths.HeaderButton, HeaderArt.Button);
+        Sprite(store, ArtPaths.IconShop, ButtonIcons.Shop);
+        Sprite(store, ArtPaths.IconSettings, ButtonIcons.Settings);
+        Sprite(store, ArtPaths.IconBag, ButtonIcons.Bag);
+        Sprite(store, ArtPaths.IconRewardedVideo, ButtonIcons.RewardedVideo);
+
+        foreach (var (name, create) in SoundLibrary.Music)
+            Clip(store, ArtPaths.Music(name), create);
+        foreach (var (name, create) in SoundLibrary.Effects)
+            Clip(store, ArtPaths.Effect(name), create);
+    }
+
+    private static void Sprite(ResourceStore store, string path, Func<string, VectorSprite> create) =>
+        store.Register(path, ResourceKind.Sprite, () => create(path));
+
+    private static void Rig(ResourceStore store, string path, Func<string, SkeletonData> create) =>
+        store.Register(path, ResourceKind.SkeletonData, () => create(path));
+
+    private static void Clip(ResourceStore store, string path, Func<string, AudioClip> create) =>
+        store.Register(path, ResourceKind.Data, () => create(path));
+}

@@ -1,0 +1,156 @@
+namespace Quorvane.Art.Audio;
+
+/// <summary>
+/// A mono buffer that notes and drum hits are added into by simple additive synthesis. A looping buffer
+/// wraps what runs past its end back to its start, so the loop has no seam.
+/// </summary>
+public sealed class SynthBuffer
+{
+    /// <summary>The sample rate of every generated sound.</summary>
+    public const int SampleRate = 44100;
+
+    private readonly float[] _samples;
+    private readonly ArtRandom _random;
+
+    /// <summary>Creates a buffer of <paramref name="seconds"/>, silent, whose noise is seeded by <paramref name="seed"/>.</summary>
+    public SynthBuffer(float seconds, bool loop, string seed)
+    {
+        _samples = new float[(int)MathF.Round(seconds * SampleRate)];
+        Loop = loop;
+        _random = new ArtRandom(seed);
+    }
+
+    /// <summary>Whether sound past the end wraps to the start.</summary>
+    public bool Loop { get; }
+
+    /// <summary>The samples mixed so far.</summary>
+    public ReadOnlySpan<float> Samples => _samples;
+
+    /// <summary>The frequency of a MIDI note number (69 = A4 = 440 Hz).</summary>
+    public static float Frequency(float midiNote) => 440f * MathF.Pow(2f, (midiNote - 69f) / 12f);
+
+    /// <summary>Adds a note of <paramref name="instrument"/> held for <paramref name="hold"/> seconds, then released.</summary>
+    public void Note(float start, float hold, float midiNote, Instrument instrument, float velocity, float glideSemitones = 0f)
+    {
+        var frequency = Frequency(midiNote);
+        var length = hold + instrument.Release;
+        var count = (int)(length * SampleRate);
+        var first = (int)(start * SampleRate);
+        var voices = instrument.Detune > 0f ? 2 : 1;
+        for (var n = 0; n < count; n++)
+        {
+            var t = n / (float)SampleRate;
+            var envelope = Envelope(instrument, t, hold) * velocity;
+            if (envelope <= 0f)
+                continue;
+            var vibrato = instrument.VibratoDepth * MathF.Sin(MathF.Tau * instrument.VibratoHz * t) * MathF.Min(1f, t * 3f);
+            var glide = glideSemitones == 0f ? 1f : MathF.Pow(2f, glideSemitones * MathF.Min(1f, t / MathF.Max(0.001f, hold)) / 12f);
+            var sum = 0f;
+            for (var v = 0; v < voices; v++)
+            {
+                var f = frequency * glide * (1f + vibrato + (v == 0 ? 0f : instrument.Detune));
+                // Phase advances by the integral of the glide would be exact; at these short glides the
+                // plain product is indistinguishable and keeps the voice cheap.
+                for (var h = 0; h < instrument.Harmonics.Length; h++)
+                {
+                    var amplitude = instrument.Harmonics[h];
+                    if (amplitude == 0f)
+                        continue;
+                    if (instrument.HarmonicDamping > 0f)
+                        amplitude *= MathF.Exp(-instrument.HarmonicDamping * h * t);
+                    sum += amplitude * MathF.Sin(MathF.Tau * f * (h + 1) * t);
+                }
+            }
+            Add(first + n, sum * envelope / voices);
+        }
+    }
+
+    /// <summary>A kick drum: a sine falling from a punch to a thump.</summary>
+    public void Kick(float start, float velocity)
+    {
+        var count = (int)(0.32f * SampleRate);
+        var first = (int)(start * SampleRate);
+        var phase = 0f;
+        for (var n = 0; n < count; n++)
+        {
+            var t = n / (float)SampleRate;
+            var f = 48f + 110f * MathF.Exp(-t * 28f);
+            phase += MathF.Tau * f / SampleRate;
+            var envelope = MathF.Min(1f, t * 800f) * MathF.Exp(-t * 11f);
+            Add(first + n, MathF.Sin(phase) * envelope * velocity);
+        }
+    }
+
+    /// <summary>A snare: a short tone under a burst of noise.</summary>
+    public void Snare(float start, float velocity)
+    {
+        var count = (int)(0.22f * SampleRate);
+        var first = (int)(start * SampleRate);
+        var low = 0f;
+        for (var n = 0; n < count; n++)
+        {
+            var t = n / (float)SampleRate;
+            var attack = MathF.Min(1f, t * 1000f);
+            var noise = _random.Range(-1f, 1f);
+            low += (noise - low) * 0.35f;
+            var body = MathF.Sin(MathF.Tau * 190f * t) * MathF.Exp(-t * 30f) * 0.6f;
+            Add(first + n, (body + (noise - low) * 0.7f * MathF.Exp(-t * 18f)) * attack * velocity);
+        }
+    }
+
+    /// <summary>A closed hi-hat: a very short burst of high noise.</summary>
+    public void HiHat(float start, float velocity)
+    {
+        var count = (int)(0.06f * SampleRate);
+        var first = (int)(start * SampleRate);
+        var previous = 0f;
+        for (var n = 0; n < count; n++)
+        {
+            var t = n / (float)SampleRate;
+            var noise = _random.Range(-1f, 1f);
+            var high = noise - previous;
+            previous = noise;
+            Add(first + n, high * 0.5f * MathF.Min(1f, t * 2000f) * MathF.Exp(-t * 70f) * velocity);
+        }
+    }
+
+    /// <summary>Scales the whole buffer so that its loudest sample reaches <paramref name="peak"/>.</summary>
+    public void Normalize(float peak)
+    {
+        var max = 0f;
+        foreach (var s in _samples)
+            max = MathF.Max(max, MathF.Abs(s));
+        if (max <= 0f)
+            return;
+        var gain = peak / max;
+        for (var i = 0; i < _samples.Length; i++)
+            _samples[i] *= gain;
+    }
+
+    private static float Envelope(Instrument instrument, float t, float hold)
+    {
+        float level;
+        if (t < instrument.Attack)
+            level = t / instrument.Attack;
+        else
+            level = instrument.Sustain + (1f - instrument.Sustain) * MathF.Exp(-(t - instrument.Attack) / MathF.Max(0.001f, instrument.Decay) * 3f);
+        if (t <= hold)
+            return level;
+        // Release from the level reached at the end of the hold, falling to silence over the release time.
+        var held = hold < instrument.Attack ? hold / instrument.Attack
+            : instrument.Sustain + (1f - instrument.Sustain) * MathF.Exp(-(hold - instrument.Attack) / MathF.Max(0.001f, instrument.Decay) * 3f);
+        var r = (t - hold) / instrument.Release;
+        return r >= 1f ? 0f : held * (1f - r) * (1f - r);
+    }
+
+    private void Add(int index, float value)
+    {
+        if (index >= _samples.Length)
+        {
+            if (!Loop)
+                return;
+            index %= _samples.Length;
+        }
+        _samples[index] += value;
+    }
+}

@@ -1,0 +1,111 @@
+using Quorvane.Art;
+using Quorvane.Art.Hub;
+using Quorvane.Engine.Animation;
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Game.Tests.Art;
+
+public sealed class GameArtTests
+{
+    public static TheoryData<string, ResourceKind> Paths()
+    {
+        var data = new TheoryData<string, ResourceKind>
+        {
+            { "Hub/Background", ResourceKind.Sprite },
+            { "Hub/NamePlate", ResourceKind.Sprite },
+            { "Hub/Ambient", ResourceKind.SkeletonData },
+            { "Hub/Header/Bar", ResourceKind.Sprite },
+            { "Hub/Header/Avatar", ResourceKind.Sprite },
+            { "Hub/Header/AvatarFrame", ResourceKind.Sprite },
+            { "Hub/Header/LevelBadge", ResourceKind.Sprite },
+            { "Hub/Header/XpBarFrame", ResourceKind.Sprite },
+            { "Hub/Header/XpBarFill", ResourceKind.Sprite },
+            { "Hub/Header/Button", ResourceKind.Sprite },
+            { "Hub/Icons/Shop", ResourceKind.Sprite },
+            { "Hub/Icons/Settings", ResourceKind.Sprite },
+            { "Hub/Icons/Bag", ResourceKind.Sprite },
+            { "Hub/Icons/RewardedVideo", ResourceKind.Sprite },
+            { "Sounds/Music/MainScreen", ResourceKind.Data },
+            { "Sounds/Music/Battle", ResourceKind.Data },
+            { "Sounds/Effects/ButtonPress", ResourceKind.Data },
+            { "Sounds/Effects/DialogOpened", ResourceKind.Data },
+            { "Sounds/Effects/DialogClosed", ResourceKind.Data },
+        };
+        foreach (var kind in Enum.GetValues<HubBuildingKind>())
+            data.Add("Hub/Buildings/" + kind, ResourceKind.SkeletonData);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Every_path_loads_an_asset_of_its_kind(string path, ResourceKind kind)
+    {
+        var store = new ResourceStore();
+        GameArt.RegisterAll(store);
+
+        Assert.True(store.Contains(path, kind));
+        object? asset = kind switch
+        {
+            ResourceKind.Sprite => store.Load<Sprite>(path),
+            ResourceKind.SkeletonData => store.Load<SkeletonData>(path),
+            _ => store.Load<AudioClip>(path),
+        };
+        Assert.NotNull(asset);
+    }
+
+    [Fact]
+    public void Registers_nothing_beyond_the_documented_paths()
+    {
+        var store = new ResourceStore();
+        GameArt.RegisterAll(store);
+
+        Assert.Equal(Paths().Count, store.Count);
+    }
+
+    [Theory]
+    [InlineData("Hub/Background")]
+    [InlineData("Hub/NamePlate")]
+    [InlineData("Hub/Header/AvatarFrame")]
+    [InlineData("Hub/Icons/Settings")]
+    public void The_same_path_draws_the_same_sprite(string path)
+    {
+        var first = Load<Sprite>(path);
+        var second = Load<Sprite>(path);
+
+        Assert.NotSame(first, second);
+        Assert.NotEmpty(ArtFingerprint.Of(first));
+        Assert.Equal(ArtFingerprint.Of(first), ArtFingerprint.Of(second));
+    }
+
+    [Fact]
+    public void The_background_depends_on_its_path()
+    {
+        Assert.NotEqual(ArtFingerprint.Of(HubBackground.Create("Hub/Background")), ArtFingerprint.Of(HubBackground.Create("Hub/Background2")));
+    }
+
+    [Theory]
+    [InlineData("Hub/Buildings/Altar", 1.3f)]
+    [InlineData("Hub/Buildings/Summoning", 2.1f)]
+    [InlineData("Hub/Ambient", 7f)]
+    public void The_same_path_poses_the_same_rig(string path, float time)
+    {
+        Assert.Equal(ArtFingerprint.Of(Load<SkeletonData>(path), "idle", time), ArtFingerprint.Of(Load<SkeletonData>(path), "idle", time));
+    }
+
+    [Theory]
+    [InlineData("Sounds/Music/MainScreen")]
+    [InlineData("Sounds/Effects/DialogOpened")]
+    public void The_same_path_synthesizes_the_same_clip(string path)
+    {
+        Assert.True(Load<AudioClip>(path).Data.SequenceEqual(Load<AudioClip>(path).Data));
+    }
+
+    private static T Load<T>(string path) where T : class
+    {
+        var store = new ResourceStore();
+        GameArt.RegisterAll(store);
+        return store.Load<T>(path)!;
+    }
+}
