@@ -8,7 +8,7 @@ namespace Quorvane.Art.Hub;
 /// <summary>The chroma adventure: a prism shrine — a crystal floating over a round pedestal, throwing rainbow beams that shift colour.</summary>
 internal static class ChromaAdventureRig
 {
-    private static readonly Color[] Spectrum =
+    private static readonly Color[] Rainbow =
     [
         Color.FromBytes(0xFF, 0x5A, 0x6E), Color.FromBytes(0xFF, 0xB0, 0x3A), Color.FromBytes(0xFF, 0xEE, 0x5A),
         Color.FromBytes(0x5A, 0xE0, 0x8A), Color.FromBytes(0x4A, 0xB8, 0xFF), Color.FromBytes(0xA0, 0x6A, 0xFF),
@@ -21,11 +21,11 @@ internal static class ChromaAdventureRig
 
         rig.Bone("beams", RigBuilder.Body, P(0f, -130f));
         var beams = new ShapeList();
-        for (var i = 0; i < Spectrum.Length; i++)
+        for (var i = 0; i < Rainbow.Length; i++)
         {
             var a = (200f + i * 28f) * MathF.PI / 180f;
             var b = a + 0.16f;
-            beams.Fill(Spectrum[i] with { A = 0.4f }, Vector2.Zero, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 120f, new Vector2(MathF.Cos(b), MathF.Sin(b)) * 120f);
+            beams.Fill(Rainbow[i] with { A = 0.4f }, Vector2.Zero, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 120f, new Vector2(MathF.Cos(b), MathF.Sin(b)) * 120f);
         }
         rig.Part("beams", "beams", beams);
         idle.Rotate("beams", BuildingAnimations.Loop(idle.Duration, Ease.InOutSine, -10f, 10f));
@@ -37,7 +37,7 @@ internal static class ChromaAdventureRig
         pedestal.Block(new Rect(-26f, -84f, 52f, 56f), Palette.Stone);
         pedestal.Solid(Palette.StoneLight, P(-40f, -84f), P(40f, -84f), P(30f, -96f), P(-30f, -96f));
         for (var i = 0; i < 3; i++)
-            pedestal.Disc(P(-14f + i * 14f, -58f), 4f, Spectrum[i * 2], outline: false);
+            pedestal.Disc(P(-14f + i * 14f, -58f), 4f, Rainbow[i * 2], outline: false);
         rig.Part("pedestal", RigBuilder.Body, pedestal);
 
         rig.Bone("prism", RigBuilder.Body, P(0f, -136f));
@@ -59,7 +59,7 @@ internal static class ChromaAdventureRig
             var a = MathF.Tau * i / 3f;
             rig.Bone(name, "prism", new Vector2(MathF.Cos(a) * 50f, MathF.Sin(a) * 16f + 8f));
             rig.Part(name, name, new ShapeList()
-                .Solid(Spectrum[i * 2 + 1], P(0f, -8f), P(5f, 0f), P(0f, 8f), P(-5f, 0f)));
+                .Solid(Rainbow[i * 2 + 1], P(0f, -8f), P(5f, 0f), P(0f, 8f), P(-5f, 0f)));
             BuildingKit.Bob(idle, name, 8f, i / 3f, 3);
         }
         return rig.Finish(idle);
