@@ -1,0 +1,81 @@
+using Ostrevin.Workspace.EventSystem;
+using Ostrevin.Workspace.Helpers;
+using Quorvane.Payloads.General;
+using Quorvane.Payloads.Player;
+using Quorvane.Records;
+using Quorvane.Server.Base;
+using Quorvane.UI;
+
+namespace Quorvane.Backend;
+
+public sealed partial class ServerHandler
+{
+    private static async Task<BaseResponse<T>> TypedRequest<T>(Func<Task<TransportReply>> send)
+    {
+        var reply = await send();
+        BaseResponse<T> envelope;
+        try
+        {
+            envelope = Read<T>(reply.Text);
+            // An error status is a failure whatever the body says; the backend's message and fields are kept.
+            if (reply.Failed)
+                envelope.ResponseCode = ResponseCode.Error;
+            UpdatePlayerData(envelope);
+            NotifyLevelUp(envelope);
+            NotifyCurrenciesChanged(envelope);
+        }
+        catch (Exception e)
+        {
+            LogHelper.Warning("Unreadable reply: " + e.Message, Sender);
+            envelope = ErrorEnvelope.Of<T>(e.Message);
+        }
+        NotifyRequestFinished(envelope);
+        return envelope;
+    }
+
+    private static BaseResponse<T> Read<T>(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            throw new WireFormatException("The backend sent an empty reply.");
+        return WireJson.Deserialize<BaseResponse<T>>(text);
+    }
+
+    /// <summary>Copies the progress fields that the reply carries into the player record, whatever its code.</summary>
+    private static void UpdatePlayerData(BaseResponse reply)
+    {
+        if (PlayerDataManager.Instance?.Player is not { } player)
+            return;
+        if (reply.CurrentLevel is { } level)
+            player.Level = level;
+        if (reply.TotalXP is { } totalXp)
+            player.TotalXp = totalXp;
+        if (reply.NextLevelXP is { } next)
+            player.NextLevelXP = next;
+        if (reply.PreviousLevelXP is { } previous)
+            player.PreviousLevelXP = previous;
+        if (reply.CurrentCampaignLevel is { } campaignLevel)
+            player.CurrentCampaignLevel = campaignLevel;
+        if (reply.CurrentCampaignStage is { } campaignStage)
+            player.CurrentCampaignStage = campaignStage;
+    }
+
+    private static void NotifyLevelUp(BaseResponse reply)
+    {
+        if (reply.ResponseCode == ResponseCode.Error || reply.AddXpResult is not { IsLeveledUp: true } result)
+            return;
+        EventsManager.Instance.Publish(new LevelupDialog.LevelupDialogData
+        {
+            Level = result.NewLevel,
+            Rewards = LevelupRewards.Merge(result.Rewards),
+        });
+    }
+
+    private static void NotifyCurrenciesChanged(BaseResponse reply)
+    {
+        if (reply.Currencies is { } currencies)
+            EventsManager.Instance.Publish(new PlayerCurrenciesUpdatedPayload { Currencies = currencies });
+    }
+
+    private static void NotifyRequestFinished(BaseResponse reply) =>
+        EventsManager.Instance.Publish(new NetworkRequestFinishedPayload { ResponseCode = reply.ResponseCode, Message = reply.Message });
+}

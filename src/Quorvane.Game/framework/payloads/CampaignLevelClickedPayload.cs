@@ -1,0 +1,6 @@
+namespace Quorvane.Payloads;
+
+/// <summary>A level of the campaign list was chosen.</summary>
+public sealed class CampaignLevelClickedPayload
+{
+}

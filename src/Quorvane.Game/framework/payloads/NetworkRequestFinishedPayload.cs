@@ -1,0 +1,11 @@
+using Quorvane.Server.Base;
+
+namespace Quorvane.Payloads.General;
+
+/// <summary>Announced after every typed backend reply, once its transport steps are done.</summary>
+public sealed class NetworkRequestFinishedPayload
+{
+    public ResponseCode ResponseCode { get; set; }
+
+    public string? Message { get; set; }
+}
