@@ -55,6 +55,14 @@ internal sealed class BackendFixture : IDisposable
 
     public T Run<T>(Task<T> call) => Engine.Await(call, "backend call");
 
+    /// <summary>Steps until an event report of <paramref name="eventName"/> reached the report endpoint; gives its body.</summary>
+    public string StepUntilReport(string eventName)
+    {
+        var marker = "event_name=" + eventName + "&";
+        Engine.StepUntil("report " + eventName, () => Backend.Requests.Any(r => r.Body?.Contains(marker, StringComparison.Ordinal) == true), 30);
+        return Backend.Requests.Last(r => r.Body?.Contains(marker, StringComparison.Ordinal) == true).Body!;
+    }
+
     public void Dispose()
     {
         foreach (var (type, id) in _subscriptions)

@@ -4,7 +4,7 @@ using System.Text;
 namespace Quorvane.Game.Tests.Backend;
 
 /// <summary>A message handler that records every request and answers with literal replies.</summary>
-internal sealed class FakeBackend : HttpMessageHandler
+public sealed class FakeBackend : HttpMessageHandler
 {
     private readonly Queue<Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage>>> _replies = new();
 
@@ -53,7 +53,7 @@ internal sealed class FakeBackend : HttpMessageHandler
     }
 }
 
-internal sealed record RecordedRequest(string Method, string Url, List<(string Name, string Value)> Headers, string? ContentType, string? Body)
+public sealed record RecordedRequest(string Method, string Url, List<(string Name, string Value)> Headers, string? ContentType, string? Body)
 {
     public string Header(string name) => Headers.Single(h => h.Name == name).Value;
 }

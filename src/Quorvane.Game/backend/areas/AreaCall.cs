@@ -13,6 +13,7 @@ internal static class AreaCall
     public static async Task<TReply> Merge<TReply>(Task<TReply> request, Action<TReply> merge, string operation)
         where TReply : BaseResponse
     {
+        await MainThread.Switch();
         var reply = await request;
         try
         {

@@ -12,6 +12,8 @@ public sealed partial class ServerHandler
 {
     private static async Task<BaseResponse<T>> TypedRequest<T>(Func<Task<TransportReply>> send)
     {
+        // Everything after this point, the merge of the calling area included, runs on the main thread.
+        await MainThread.Switch();
         var reply = await send();
         BaseResponse<T> envelope;
         try

@@ -1,0 +1,246 @@
+using System.Net;
+using Quorvane.Backend;
+using Quorvane.Managers;
+using Quorvane.Payloads;
+using Quorvane.Payloads.General;
+using Quorvane.Payloads.Player;
+using Quorvane.Server.Base;
+using Quorvane.UI;
+
+namespace Quorvane.Game.Tests.Backend;
+
+[Collection(BackendCollection.Name)]
+public sealed class TransportTests : IDisposable
+{
+    private readonly BackendFixture _fixture = new();
+
+    private IServerHandler Handler => _fixture.Engine.Container.Resolve<IServerHandler>();
+
+    public void Dispose() => _fixture.Dispose();
+
+    [Fact]
+    public void Every_request_carries_the_identity_headers_and_a_json_content_type()
+    {
+        _fixture.Run(Handler.GetRequest("Arena/Info", false));
+
+        var request = _fixture.Backend.Last;
+        Assert.Equal(["device-id", "game-version", "system-language"], request.Headers.Select(h => h.Name));
+        Assert.Equal("3f2c9a4e-device-secret", request.Header("device-id"));
+        Assert.Equal("1.4.2", request.Header("game-version"));
+        Assert.Equal("French", request.Header("system-language"));
+        Assert.Equal("application/json", request.ContentType);
+    }
+
+    [Theory]
+    [InlineData(null, "Unknown", "English")]
+    [InlineData(null, "", "English")]
+    [InlineData("German", "French", "German")]
+    [InlineData("Bad\r\nValue", "French", "English")]
+    public void The_language_header_prefers_the_saved_language_and_falls_back_to_english(string? saved, string system, string expected)
+    {
+        if (saved is not null)
+            _fixture.Settings.SetString("SavedLanguage", saved);
+        _fixture.Device.SystemLanguage = system;
+
+        _fixture.Run(Handler.GetRequest("Arena/Info", false));
+
+        Assert.Equal(expected, _fixture.Backend.Last.Header("system-language"));
+    }
+
+    public static TheoryData<string, Action<FakeBackend>, string, bool> Failures => new()
+    {
+        { "no connection", b => b.Fail(new HttpRequestException("Connection refused")), "Connection refused", true },
+        { "500 with an envelope", b => b.Reply("""{"ResponseCode":1,"Message":"Maintenance"}""", HttpStatusCode.InternalServerError), "Maintenance", false },
+        { "500 with an envelope that claims success", b => b.Reply("""{"ResponseCode":0,"Message":"Banned"}""", HttpStatusCode.InternalServerError), "Banned", false },
+        { "502 with a page", b => b.Reply("<html>Bad gateway</html>", HttpStatusCode.BadGateway), "HTTP/1.1 502 Bad Gateway", false },
+        { "500 with an envelope without message", b => b.Reply("""{"ResponseCode":1}""", HttpStatusCode.InternalServerError), "HTTP/1.1 500 Internal Server Error", false },
+        { "500 with broken JSON", b => b.Reply("{not json", HttpStatusCode.InternalServerError), "Server responded with incorrect format.\r\nServer Response:\r\n\r\n{not json", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures), DisableDiscoveryEnumeration = true)]
+    public void A_failed_exchange_becomes_an_error_envelope_and_is_announced(string failure, Action<FakeBackend> script, string message, bool isNetworkError)
+    {
+        script(_fixture.Backend);
+        _fixture.Record<NetResultPayload>().Record<ServerHandler.NetworkErrorPayload>().Record<NetworkRequestFinishedPayload>();
+        _fixture.Engine.ExpectError("Error in server response \"http://backend.test/api/v1/Summon/Basic/Free\"");
+
+        var reply = _fixture.Run(_fixture.Server.Summon.FreeBasic());
+
+        Assert.Equal(ResponseCode.Error, reply.ResponseCode);
+        Assert.Equal(message, reply.Message);
+        var result = Assert.Single(_fixture.Published<NetResultPayload>());
+        Assert.True(result.IsError, failure);
+        Assert.Equal(message, result.Result);
+        Assert.Equal(isNetworkError ? 1 : 0, _fixture.Published<ServerHandler.NetworkErrorPayload>().Count);
+        Assert.Equal(ResponseCode.Error, Assert.Single(_fixture.Published<NetworkRequestFinishedPayload>()).ResponseCode);
+        var report = _fixture.StepUntilReport("HTTP_ERROR");
+        Assert.Contains("http_error_code=", report);
+        Assert.Contains("error_message=" + WebUtility.UrlEncode(message), report);
+    }
+
+    [Fact]
+    public void A_reply_that_never_comes_times_out_as_a_network_error()
+    {
+        _fixture.Connection.RequestTimeout = TimeSpan.FromMilliseconds(50);
+        _fixture.Backend.Hang();
+        _fixture.Record<ServerHandler.NetworkErrorPayload>();
+        _fixture.Engine.ExpectError("NetworkError: True");
+
+        var reply = _fixture.Run(Handler.GetRequest<MapDataModel>("AdventureMap/Map", false));
+
+        Assert.Equal(ResponseCode.Error, reply.ResponseCode);
+        Assert.Equal("Request timeout", reply.Message);
+        Assert.Single(_fixture.Published<ServerHandler.NetworkErrorPayload>());
+    }
+
+    [Theory]
+    [InlineData("", "empty reply")]
+    [InlineData("null", "JSON null")]
+    [InlineData("<html></html>", "not JSON")]
+    [InlineData("""{"ResponseCode":0,"Content":{"SecondsBetweenSummons":null}}""", "null in a number")]
+    public void An_unreadable_success_reply_becomes_an_error_envelope_without_an_error_announcement(string body, string why)
+    {
+        _fixture.Backend.Reply(body);
+        _fixture.Record<NetResultPayload>().Record<NetworkRequestFinishedPayload>();
+
+        var reply = _fixture.Run(Handler.GetRequest<SummonTimeResponse>("Summon/Free/TimeLeft", false));
+
+        Assert.Equal(ResponseCode.Error, reply.ResponseCode);
+        Assert.False(string.IsNullOrEmpty(reply.Message), why);
+        Assert.Null(reply.Content);
+        Assert.False(Assert.Single(_fixture.Published<NetResultPayload>()).IsError);
+        Assert.Equal(ResponseCode.Error, Assert.Single(_fixture.Published<NetworkRequestFinishedPayload>()).ResponseCode);
+    }
+
+    [Fact]
+    public void An_error_envelope_with_status_200_is_handed_on_without_an_error_report()
+    {
+        _fixture.Backend.Reply("""{"ResponseCode":1,"Message":"Not enough gold","Currencies":{"Gold":3}}""");
+        _fixture.Record<NetResultPayload>().Record<PlayerCurrenciesUpdatedPayload>();
+
+        var reply = _fixture.Run(Handler.GetRequest("Arena/Purchase/3", true));
+
+        Assert.Equal(ResponseCode.Error, reply.ResponseCode);
+        Assert.Equal("Not enough gold", reply.Message);
+        Assert.False(Assert.Single(_fixture.Published<NetResultPayload>()).IsError);
+        Assert.Equal(3, Assert.Single(_fixture.Published<PlayerCurrenciesUpdatedPayload>()).Currencies!.Gold);
+        _fixture.Engine.Step(3);
+        Assert.DoesNotContain(_fixture.Backend.Requests, r => r.Url.EndsWith("reportevent.php", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_transport_steps_run_in_order_and_before_the_area_merge()
+    {
+        _fixture.Data.Player = new PlayerModel { Level = 4, Heroes = [] };
+        _fixture.Backend.Reply("""
+            {"ResponseCode":0,"CurrentLevel":5,"TotalXP":900,"NextLevelXP":1200,"PreviousLevelXP":800,
+             "AddXpResult":{"IsLeveledUp":true,"NewLevel":5,"Rewards":[{"Type":0,"Reward":0,"Amount":100},{"Type":8,"Reward":8,"Amount":5},{"Type":0,"Reward":0,"Amount":50}]},
+             "Currencies":{"Gold":777,"Diamonds":12},
+             "Content":{"Heroes":[{"ID":1,"BaseHeroID":7}]}}
+            """);
+        _fixture.Record<NetResultPayload>().Record<LevelupDialog.LevelupDialogData>().Record<PlayerCurrenciesUpdatedPayload>().Record<NetworkRequestFinishedPayload>();
+        var heroesWhenFinished = -1;
+        Ostrevin.Workspace.EventSystem.EventsManager.Instance.Subscribe<NetworkRequestFinishedPayload>(_ => heroesWhenFinished = _fixture.Data.Player!.Heroes!.Count);
+
+        var reply = _fixture.Run(_fixture.Server.Summon.Basic(1));
+
+        Assert.Equal(["NetResultPayload", "LevelupDialogData", "PlayerCurrenciesUpdatedPayload", "NetworkRequestFinishedPayload"], _fixture.PublishedOrder);
+        Assert.Equal(0, heroesWhenFinished);
+        var player = _fixture.Data.Player!;
+        Assert.Equal((5, 900L, 1200L, 800L), (player.Level, player.TotalXp, player.NextLevelXP, player.PreviousLevelXP));
+        Assert.Same(reply.Currencies, player.PlayerConsumables);
+        Assert.Single(player.Heroes!);
+        var notice = Assert.Single(_fixture.Published<LevelupDialog.LevelupDialogData>());
+        Assert.Equal(5, notice.Level);
+        Assert.Equal([(RewardType.Gold, 150L), (RewardType.Diamond, 5L)], notice.Rewards.Select(r => (r.Type, r.Amount)));
+    }
+
+    [Fact]
+    public void Level_up_rewards_of_different_items_or_shards_stay_apart()
+    {
+        _fixture.Backend.Reply("""
+            {"ResponseCode":0,"AddXpResult":{"IsLeveledUp":true,"NewLevel":2,"Rewards":[
+              {"Type":128,"Amount":1,"Item":{"ID":5}},{"Type":128,"Amount":1,"Item":{"ID":6}},{"Type":128,"Amount":2,"Item":{"ID":5}},
+              {"Type":4096,"Amount":1,"ShardFaction":3,"ShardLevel":2},{"Type":4096,"Amount":1,"ShardFaction":1,"ShardLevel":2},
+              {"Type":0,"Amount":10},{"Type":8,"Amount":3}]}}
+            """);
+        _fixture.Record<LevelupDialog.LevelupDialogData>();
+
+        _fixture.Run(Handler.GetRequest("Campaign/Farm/Collect", false));
+
+        var rewards = Assert.Single(_fixture.Published<LevelupDialog.LevelupDialogData>()).Rewards;
+        Assert.Equal([3L, 1, 1, 1, 10, 3], rewards.Select(r => r.Amount));
+    }
+
+    [Theory]
+    [InlineData("""{"ResponseCode":1,"AddXpResult":{"IsLeveledUp":true,"NewLevel":9}}""")]
+    [InlineData("""{"ResponseCode":0,"AddXpResult":{"IsLeveledUp":false,"NewLevel":9}}""")]
+    [InlineData("""{"ResponseCode":0}""")]
+    public void No_level_up_notice_without_a_successful_level_up(string body)
+    {
+        _fixture.Backend.Reply(body);
+        _fixture.Record<LevelupDialog.LevelupDialogData>();
+
+        _fixture.Run(Handler.GetRequest("Campaign/Farm/Collect", false));
+
+        Assert.Empty(_fixture.Published<LevelupDialog.LevelupDialogData>());
+    }
+
+    [Fact]
+    public void Before_login_progress_fields_change_nothing_but_the_notices_still_run()
+    {
+        _fixture.Backend.Reply("""{"ResponseCode":0,"TotalXP":50,"Currencies":{"Gold":1}}""");
+        _fixture.Record<PlayerCurrenciesUpdatedPayload>().Record<NetworkRequestFinishedPayload>();
+
+        _fixture.Run(Handler.GetRequest("Arena/Info", false));
+
+        Assert.Null(_fixture.Data.Player);
+        Assert.Single(_fixture.Published<PlayerCurrenciesUpdatedPayload>());
+        Assert.Single(_fixture.Published<NetworkRequestFinishedPayload>());
+    }
+
+    [Fact]
+    public void The_log_holds_neither_the_device_identifier_nor_receipts_and_tokens()
+    {
+        _fixture.Run(_fixture.Server.InAppPurchase.Purchase("gems", "secret-receipt", "tx", 1, "1.00", "EUR"));
+        _fixture.Run(_fixture.Server.Player.FacebookLogin("fb", "secret-token"));
+        _fixture.Engine.Step(3);
+
+        var log = string.Join("\n", _fixture.Engine.Log.Entries.Select(e => e.Message));
+        Assert.Contains("IAP/Purchase", log);
+        Assert.DoesNotContain("secret-receipt", log);
+        Assert.DoesNotContain("secret-token", log);
+        Assert.DoesNotContain(_fixture.Device.DeviceId, log);
+    }
+
+    [Fact]
+    public void A_caller_on_a_pool_thread_gets_its_merge_on_the_main_thread()
+    {
+        _fixture.Backend.Reply("""{"ResponseCode":0,"Content":{"Gold":40}}""");
+        var mainThread = Environment.CurrentManagedThreadId;
+        var finishedOn = -1;
+        Ostrevin.Workspace.EventSystem.EventsManager.Instance.Subscribe<NetworkRequestFinishedPayload>(_ => finishedOn = Environment.CurrentManagedThreadId);
+
+        var poll = Task.Run(() => _fixture.Server.Campaign.GetFarm());
+        _fixture.Engine.StepUntil("farm merged", () => poll.IsCompleted, TimeSpan.FromSeconds(10));
+
+        Assert.Equal(mainThread, finishedOn);
+        Assert.Equal(40, _fixture.Data.CampaignFarm!.Gold);
+    }
+
+    [Fact]
+    public void Reply_timings_are_reported_only_once_the_login_asked_for_them()
+    {
+        _fixture.Run(Handler.GetRequest("Arena/Info", false));
+        _fixture.Engine.Step(3);
+        Assert.DoesNotContain(_fixture.Backend.Requests, r => r.Url.EndsWith("reportevent.php", StringComparison.Ordinal));
+
+        GameManager.Instance!.ReportNetworkRequests = true;
+        _fixture.Run(Handler.GetRequest("Arena/Info", false));
+
+        var report = _fixture.StepUntilReport("HTTP_RESPONSE_INFO");
+        Assert.Contains("url=" + WebUtility.UrlEncode("http://backend.test/api/v1/Arena/Info"), report);
+        Assert.Contains("response_size=18", report);
+    }
+}
