@@ -1,12 +1,14 @@
 using System.Globalization;
+using Ostrevin.Workspace.DialogSystem.Payloads;
 using Ostrevin.Workspace.EventSystem;
 using Quorvane.Engine.Core;
 using Quorvane.Payloads;
 using Quorvane.Server.Base;
+using Quorvane.UI;
 
 namespace Quorvane.Backend;
 
-public sealed partial class ServerAdventureMap : IServerAdventureMap
+public sealed class ServerAdventureMap : IServerAdventureMap
 {
     [Inject]
     public IServerHandler Handler { get; set; } = null!;
@@ -75,5 +77,15 @@ public sealed partial class ServerAdventureMap : IServerAdventureMap
         EventsManager.Instance.Publish(new AdventureStepsStorePayload());
     }
 
-    static partial void ShowErrorDialog(string? message);
+    private static void ShowErrorDialog(string? message) =>
+        EventsManager.Instance.Publish(new ShowDialogPayload(typeof(DefaultDialog))
+        {
+            Data = new DefaultDialog.DefaultDialogData
+            {
+                Mode = DefaultDialog.DialogMode.Single,
+                IsClosable = true,
+                Title = LocalizationManager.GetLocalizedString(LocalizationStrings.Common.TitleError),
+                Text = message,
+            },
+        });
 }

@@ -9,8 +9,21 @@ public sealed class LocalizationManager : OstrelBehaviourSingleton<LocalizationM
 {
     private const string Sender = nameof(LocalizationManager);
 
-    /// <summary>The key-to-text dictionary; null until the login merge sets it. Keys are compared exactly.</summary>
-    public static Dictionary<string, string>? LocalizationStrings { get; set; }
+    private static Dictionary<string, string>? strings;
+
+    /// <summary>
+    /// The key-to-text dictionary; null until the login merge sets it. Keys are compared exactly. Setting it also gives
+    /// the message shortcuts of every component their texts.
+    /// </summary>
+    public static Dictionary<string, string>? LocalizationStrings
+    {
+        get => strings;
+        set
+        {
+            strings = value;
+            MessageTexts.Lookup = value is null ? null : GetLocalizedString;
+        }
+    }
 
     /// <summary>
     /// The text of <paramref name="localizationKey"/>, the key itself when it has none, "Empty Key" for an empty key,
