@@ -15,6 +15,9 @@ public sealed class DesktopSmokeTests(ITestOutputHelper output)
 
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(PixelsOffBackground(image) >= 50, "the screenshot is a single flat colour");
+        // The frame-rate readout sits on a translucent dark rounded panel: a shape drawn by the shader.
+        Assert.True(Brightness(image.PixelAt(12, 20)) + 10 < Brightness(image.PixelAt(640, 360)),
+            $"no panel behind the frame rate: {image.PixelAt(12, 20):X8} against the background {image.PixelAt(640, 360):X8}");
     }
 
     [SkippableFact]
@@ -80,6 +83,8 @@ public sealed class DesktopSmokeTests(ITestOutputHelper output)
         }
         return count;
     }
+
+    private static int Brightness(uint rgba) => (int)((rgba >> 24) + ((rgba >> 16) & 0xFF) + ((rgba >> 8) & 0xFF));
 
     private static int DistinctColours(PngImage image)
     {
