@@ -15,7 +15,9 @@ public sealed class DesktopSmokeTests(ITestOutputHelper output)
 
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(PixelsOffBackground(image) >= 50, "the screenshot is a single flat colour");
-        // The frame-rate readout sits on a translucent dark rounded panel: a shape drawn by the shader.
+        // While no scenes are registered the window shows the frame-rate readout on a translucent dark
+        // rounded panel, a shape drawn by the distance-field shader. Once the game registers its scenes,
+        // check a known element of the first screen instead.
         Assert.True(Brightness(image.PixelAt(12, 20)) + 10 < Brightness(image.PixelAt(640, 360)),
             $"no panel behind the frame rate: {image.PixelAt(12, 20):X8} against the background {image.PixelAt(640, 360):X8}");
     }
