@@ -9,6 +9,7 @@ internal static class DailyRules
     public const int AdsPerDay = 5;
     public const int MaxChallengeTokens = 3;
 
+    /// <summary>Renews what a new UTC day brings, once a day; the reply then carries the renewed purse.</summary>
     public static void Apply(GameSession session)
     {
         var today = session.Now.Date;
@@ -18,6 +19,7 @@ internal static class DailyRules
             return;
         }
 
+        session.SendCurrencies = true;
         var firstDay = state.LastDailyReset == default;
         state.LastDailyReset = today;
         state.AdsWatchedToday = 0;

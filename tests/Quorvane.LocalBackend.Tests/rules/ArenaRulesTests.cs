@@ -35,7 +35,8 @@ public sealed class ArenaRulesTests : IAsyncLifetime
         Assert.Equal(1, paid.Currencies!.ArenaTickets);
 
         _backend.Time.Advance(TimeSpan.FromDays(1));
-        Assert.Equal(5, (await client.LoginAsync()).Currencies!.FreeDailyArenaTickets);
+        var nextDay = (await client.GetAsync<ArenaInfoResponse>("Arena/Info")).Ok();
+        Assert.Equal(5, nextDay.Currencies!.FreeDailyArenaTickets);
     }
 
     [Fact]
