@@ -15,6 +15,7 @@ public sealed record DesktopOptions
           --bench-frames N    timing mode: draw the 2,000-sprite, 200-label scene for N frames unpaced and print frame times
           --backend URL       the game backend's base address (http or https); without it the local backend runs in-process
           --debug             enable the debug tools
+          --sample NAME       show a sample of the interface instead of the game: dialogs, loading or exit
           --help              show this text
         """;
 
@@ -32,6 +33,9 @@ public sealed record DesktopOptions
 
     /// <summary>Whether the debug tools are reachable.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>The interface sample to show instead of the game, or null.</summary>
+    public string? Sample { get; init; }
 
     /// <summary>Whether only the usage text was asked for.</summary>
     public bool Help { get; init; }
@@ -72,6 +76,12 @@ public sealed record DesktopOptions
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                         return Fail($"{arg} needs a whole number of frames of at least 1, not '{text}'", out error);
                     options = arg == "--frames" ? options with { Frames = frames } : options with { BenchFrames = frames };
+                    break;
+                case "--sample":
+                    var sample = Value();
+                    if (sample is null || !Quorvane.Scenes.SampleScenes.Names.Contains(sample, StringComparer.Ordinal))
+                        return Fail($"--sample needs one of {string.Join(", ", Quorvane.Scenes.SampleScenes.Names)}, not '{sample}'", out error);
+                    options = options with { Sample = sample };
                     break;
                 case "--backend":
                     var url = Value();

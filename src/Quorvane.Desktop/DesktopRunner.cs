@@ -49,6 +49,8 @@ internal sealed class DesktopRunner
         var fontPath = JsonSettingsStore.OpenUserFile().GetString(FontPathSetting, "");
         using var platform = DesktopPlatform.Open(options, host.Log, fontPath);
         UISystem.Of(host).Fonts = platform.Fonts;
+        if (options.Sample is { } sample)
+            Quorvane.Scenes.SampleScenes.Register(host, sample);
         if (options.BenchFrames is { } benchFrames)
             return FrameTimer.Run(host, platform, benchFrames, options.ScreenshotPath);
         return new DesktopRunner(options, host, platform).Run();

@@ -18,6 +18,15 @@ public sealed class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("dialogs")]
+    [InlineData("exit")]
+    public void A_known_interface_sample_is_read(string sample)
+    {
+        Assert.True(DesktopOptions.TryParse(["--sample", sample], out var options, out var error), error);
+        Assert.Equal(sample, options.Sample);
+    }
+
+    [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--screenshot", "x.png" }, DesktopOptions.DefaultScreenshotFrames)]
     [InlineData(new[] { "--screenshot", "x.png", "--frames", "3" }, 3)]
@@ -38,6 +47,8 @@ public sealed class DesktopOptionsTests
     [InlineData("not '1e3'", "--bench-frames", "1e3")]
     [InlineData("not 'ftp://host/'", "--backend", "ftp://host/")]
     [InlineData("not 'localhost'", "--backend", "localhost")]
+    [InlineData("not 'menus'", "--sample", "menus")]
+    [InlineData("--sample needs one of dialogs, loading, exit", "--sample")]
     public void Bad_arguments_are_refused_with_a_message_naming_them(string message, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

@@ -67,7 +67,7 @@ public static class DialogTemplates
         var root = Stretched(name, parent);
         var dialog = root.SceneObject.AddComponent<NotificationDialog>();
         // Low on the screen, clear of the dialogs' buttons; it catches no clicks.
-        var plate = Element("Plate", root.SceneObject, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(620f, 76f));
+        var plate = Element("Plate", root.SceneObject, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(620f, 76f));
         plate.AddImage(UiSprites.Toast);
         dialog.textMesh = Stretched("Text", plate.SceneObject, new Insets(28f, 8f, 28f, 12f))
             .AddLabel(string.Empty, UiFontSizes.Body, UiColors.Parchment);

@@ -45,8 +45,11 @@ public static class OverlayTemplates
         var loading = Stretched("LoadingDialog", root.SceneObject);
         loading.SceneObject.AddComponent<LoadingDialog>();
         loading.AddImage(UiSprites.White, UiColors.TintBlack.WithAlpha(0.25f), raycast: true);
-        Ring(loading.SceneObject, new Vector2(0f, -10f));
-        Element("Label", loading.SceneObject, new Vector2(0.5f), new Vector2(0f, 70f), new Vector2(300f, 40f))
+        var plate = Element("Plate", loading.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(240f, 190f));
+        plate.Pivot = new Vector2(0.5f);
+        plate.AddImage(UiSprites.Toast);
+        Ring(plate.SceneObject, new Vector2(0f, -22f));
+        Element("Label", plate.SceneObject, new Vector2(0.5f), new Vector2(0f, 52f), new Vector2(220f, 40f))
             .AddLabel("Loading", UiFontSizes.Heading, UiColors.Parchment, FontStyle.Bold);
         loading.SceneObject.SetActive(false);
         client.LoadingDialog = loading.SceneObject;

@@ -14,6 +14,7 @@ namespace Quorvane.UI;
 public sealed class NotificationDialog : OstrelDialog<NotificationDialog.NotificationDialogData>
 {
     private static readonly PerEngine<string> ShownText = new(string.Empty);
+    private string? _ownText;
 
     /// <summary>The text of the notice on screen, or empty when none shows.</summary>
     public static string NotificationText
@@ -43,6 +44,7 @@ public sealed class NotificationDialog : OstrelDialog<NotificationDialog.Notific
             return;
         }
         NotificationText = text;
+        _ownText = text;
         if (textMesh != null)
             textMesh.Content = text;
     }
@@ -54,6 +56,14 @@ public sealed class NotificationDialog : OstrelDialog<NotificationDialog.Notific
     {
         NotificationText = string.Empty;
         SceneObject.Destroy();
+    }
+
+    /// <summary>A notice removed before its animation ended (with its overlay, on a restart) frees its text as well.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_ownText != null && NotificationText == _ownText)
+            NotificationText = string.Empty;
     }
 
     private IEnumerator Animate()
