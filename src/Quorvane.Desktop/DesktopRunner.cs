@@ -47,7 +47,17 @@ internal sealed class DesktopRunner
     {
         using var host = new EngineHost { TargetFrameRate = 60 };
         var fontPath = JsonSettingsStore.OpenUserFile().GetString(FontPathSetting, "");
-        using var platform = DesktopPlatform.Open(options, host.Log, fontPath);
+        DesktopPlatform opened;
+        try
+        {
+            opened = DesktopPlatform.Open(options, host.Log, fontPath);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Quorvane: {e.Message}");
+            return 1;
+        }
+        using var platform = opened;
         UISystem.Of(host).Fonts = platform.Fonts;
         if (options.Sample is { } sample)
             Quorvane.Scenes.SampleScenes.Register(host, sample);

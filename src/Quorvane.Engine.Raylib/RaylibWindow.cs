@@ -14,8 +14,13 @@ public sealed class RaylibWindow : IDisposable
     private bool _open;
 
     /// <summary>Opens the window; <paramref name="vsync"/> off lets the timing mode run unpaced.</summary>
+    /// <exception cref="InvalidOperationException">There is no display to open a window on, or no OpenGL 3.3 driver.</exception>
     public RaylibWindow(string title, int width, int height, bool vsync = true)
     {
+        // raylib crashes the process when the windowing system cannot start, so refuse before it tries.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("There is no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set).");
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (vsync)

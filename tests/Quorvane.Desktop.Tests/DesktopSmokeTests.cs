@@ -31,6 +31,24 @@ public sealed class DesktopSmokeTests(ITestOutputHelper output)
         Assert.True(DistinctColours(image) > 1000, "the sprites, labels and gradient should give many colours");
     }
 
+    [Fact]
+    public async Task Without_a_display_the_executable_exits_with_a_message_instead_of_crashing()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Quorvane.dll"), "--frames", "1"])
+            start.ArgumentList.Add(a);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(Timeout);
+        await process.WaitForExitAsync(timeout.Token);
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.Contains("no display", await stderr, StringComparison.Ordinal);
+    }
+
     private PngImage RunWithScreenshot(string[] args, string? expectOutput = null)
     {
         var xvfb = FindOnPath("xvfb-run");
