@@ -40,13 +40,28 @@ internal static class CampaignRules
             })],
         })];
 
-    /// <summary>The index of the last level passed, or -1.</summary>
-    public static int PassedIndex(GameSession session)
+    /// <summary>
+    /// The index of the newest open level: the player's <see cref="PlayerModel.CampaignStagePassed"/> and
+    /// <see cref="PlayerModel.CampaignLevelPassed"/> name it (the client unlocks every level up to it).
+    /// </summary>
+    public static int FrontierIndex(GameSession session)
     {
         var player = session.Player;
         var step = Steps(session.World.Modes).FirstOrDefault(s =>
             s.Stage.Level == player.CampaignStagePassed && s.Level.Level == player.CampaignLevelPassed);
-        return step?.Index ?? -1;
+        return step?.Index ?? 0;
+    }
+
+    /// <summary>The index of the last level won, or -1 before the first win.</summary>
+    public static int PassedIndex(GameSession session) =>
+        FrontierIndex(session) - (session.State.CampaignComplete ? 0 : 1);
+
+    /// <summary>Opens the first level for a new player.</summary>
+    public static void Start(GameSession session, ModeContent modes)
+    {
+        var first = Steps(modes)[0];
+        session.Player.CampaignStagePassed = session.Player.CurrentCampaignStage = first.Stage.Level;
+        session.Player.CampaignLevelPassed = session.Player.CurrentCampaignLevel = first.Level.Level;
     }
 
     public static CampaignStageResponse SetCurrentLevel(GameSession session, long levelId)
@@ -69,7 +84,7 @@ internal static class CampaignRules
         if (result.IsWin)
         {
             var rewards = step.Level.Rewards.Select(g => g.ToReward()).ToList();
-            var firstWin = step.Index > PassedIndex(session);
+            var firstWin = step.Index == FrontierIndex(session) && !session.State.CampaignComplete;
             if (firstWin && step.Level.FirstWinItemID != 0)
             {
                 rewards.Add(Rewards.Item(session.World.HeroFactory.ItemDefinition(step.Level.FirstWinItemID)));
@@ -79,11 +94,11 @@ internal static class CampaignRules
             result.Battle.Rewards = rewards;
             if (firstWin)
             {
-                player.CampaignStagePassed = step.Stage.Level;
-                player.CampaignLevelPassed = step.Level.Level;
-                var next = Steps(session.World.Modes).ElementAtOrDefault(step.Index + 1) ?? step;
-                player.CurrentCampaignStage = next.Stage.Level;
-                player.CurrentCampaignLevel = next.Level.Level;
+                var next = Steps(session.World.Modes).ElementAtOrDefault(step.Index + 1);
+                session.State.CampaignComplete = next is null;
+                next ??= step;
+                player.CampaignStagePassed = player.CurrentCampaignStage = next.Stage.Level;
+                player.CampaignLevelPassed = player.CurrentCampaignLevel = next.Level.Level;
             }
         }
 
@@ -168,7 +183,7 @@ internal static class CampaignRules
     {
         var step = Steps(session.World.Modes).FirstOrDefault(s => s.Level.ID == levelId)
             ?? throw new GameRuleException("There is no such campaign level.");
-        if (step.Index > PassedIndex(session) + 1)
+        if (step.Index > FrontierIndex(session))
         {
             throw new GameRuleException("This campaign level is still locked.");
         }

@@ -18,8 +18,7 @@ internal static class NewPlayer
         player.CountryCode = "US";
         player.Level = 1;
         player.TotalXp = 0;
-        player.CurrentCampaignStage = 1;
-        player.CurrentCampaignLevel = 1;
+        CampaignRules.Start(session, session.World.Modes);
         player.RegistrationDate = session.Now;
         player.LastFreeBasicSummon = session.Now - SummonRules.BasicInterval;
         player.LastFreeHeroicSummon = session.Now - SummonRules.HeroicInterval;

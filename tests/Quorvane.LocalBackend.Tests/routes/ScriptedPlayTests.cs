@@ -44,7 +44,8 @@ public sealed class ScriptedPlayTests(SharedBackend shared) : IClassFixture<Shar
             Assert.NotEmpty(battle.Rounds!);
             Assert.Equal(TeamType.Default, fight.Content.TeamUpdate!.Type);
             Assert.Equal(fight.Content.TeamUpdate.Type, fight.Content.TeamUpdate.Team!.Type);
-            Assert.Equal(levels[i].Level, fight.Content.CampaignLevelPassed);
+            Assert.Equal(levels[i + 1].Level, fight.Content.CampaignLevelPassed);
+            Assert.Equal(fight.Content.CampaignLevelPassed, fight.Content.CurrentCampaignLevel);
             Assert.Equal(fight.Content.CurrentCampaignLevel, fight.CurrentCampaignLevel);
             Assert.NotNull(fight.Currencies);
         }

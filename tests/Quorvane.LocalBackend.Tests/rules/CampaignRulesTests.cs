@@ -18,11 +18,16 @@ public sealed class CampaignRulesTests : IAsyncLifetime
         var login = await client.LoginAsync();
         var levels = login.Content!.CampaignStages!.SelectMany(s => s.CampaignLevels!).ToList();
         var heroes = login.Content.Player!.Heroes!;
+        var player = login.Content.Player;
+        Assert.Equal((1L, 1L, 1L, 1L), (player.CampaignStagePassed, player.CampaignLevelPassed, player.CurrentCampaignStage, player.CurrentCampaignLevel));
 
         Assert.Contains("locked", (await client.PostAsync<CampaignBattleResponse>($"Campaign/Level/{levels[1].ID}/Fight", Formation.Of(heroes))).Refused(), StringComparison.Ordinal);
         (await client.PostAsync<CampaignStageResponse>($"Campaign/Levels/{levels[2].ID}")).Refused();
 
-        (await client.PostAsync<CampaignBattleResponse>($"Campaign/Level/{levels[0].ID}/Fight", Formation.Of(heroes))).Ok();
+        var won = (await client.PostAsync<CampaignBattleResponse>($"Campaign/Level/{levels[0].ID}/Fight", Formation.Of(heroes))).Ok().Content!;
+        Assert.Equal((1L, 2L), (won.CampaignStagePassed, won.CampaignLevelPassed));
+        var replay = (await client.PostAsync<CampaignBattleResponse>($"Campaign/Level/{levels[0].ID}/Fight", Formation.Of(heroes))).Ok().Content!;
+        Assert.Equal((1L, 2L), (replay.CampaignStagePassed, replay.CampaignLevelPassed));
         var chosen = (await client.PostAsync<CampaignStageResponse>($"Campaign/Levels/{levels[0].ID}")).Ok();
         Assert.Equal(levels[0].Level, chosen.CurrentCampaignLevel);
         Assert.Equal(1, chosen.CurrentCampaignStage);
@@ -40,7 +45,7 @@ public sealed class CampaignRulesTests : IAsyncLifetime
         await _backend.Server.EditPlayerAsync(client.DeviceId, s =>
         {
             s.Player.CampaignStagePassed = last.Level;
-            s.Player.CampaignLevelPassed = last.CampaignLevels![^2].Level;
+            s.Player.CampaignLevelPassed = last.CampaignLevels![^1].Level;
             s.Player.Level = 60;
         });
 
@@ -50,7 +55,8 @@ public sealed class CampaignRulesTests : IAsyncLifetime
         Assert.Empty(fight.Content.PlayerItems!);
         Assert.Null(fight.AddXpResult);
         Assert.Null(fight.Currencies);
-        Assert.Equal(last.CampaignLevels![^2].Level, fight.Content.CampaignLevelPassed);
+        Assert.Equal(last.CampaignLevels![^1].Level, fight.Content.CampaignLevelPassed);
+        Assert.Equal(last.Level, fight.Content.CampaignStagePassed);
     }
 
     [Fact]

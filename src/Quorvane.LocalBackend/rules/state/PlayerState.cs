@@ -25,6 +25,9 @@ internal sealed class PlayerState
 
     public DateTime FarmLastCollected { get; set; }
 
+    /// <summary>Whether the last campaign level has been won (the newest open level then stays the last one).</summary>
+    public bool CampaignComplete { get; set; }
+
     public TutorialState Tutorial { get; set; } = new();
 
     public ArenaState Arena { get; set; } = new();
