@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvane.Art.Audio;
 
 /// <summary>
@@ -30,38 +32,63 @@ public sealed class SynthBuffer
     public static float Frequency(float midiNote) => 440f * MathF.Pow(2f, (midiNote - 69f) / 12f);
 
     /// <summary>Adds a note of <paramref name="instrument"/> held for <paramref name="hold"/> seconds, then released.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Note(float start, float hold, float midiNote, Instrument instrument, float velocity, float glideSemitones = 0f)
     {
         var frequency = Frequency(midiNote);
-        var length = hold + instrument.Release;
-        var count = (int)(length * SampleRate);
+        var count = (int)((hold + instrument.Release) * SampleRate);
         var first = (int)(start * SampleRate);
         var voices = instrument.Detune > 0f ? 2 : 1;
+        var harmonics = instrument.Harmonics;
+        var bent = instrument.VibratoDepth > 0f || glideSemitones != 0f;
+        var decayStep = Math.Exp(-instrument.HarmonicDamping / (double)SampleRate);
+        var decay = 1.0;
+        // Each voice is a phasor (cos, sin) turned once per sample; its harmonics are its powers, so a
+        // sample costs a few multiplications instead of one sine per harmonic.
+        Span<double> cos = stackalloc double[voices];
+        Span<double> sin = stackalloc double[voices];
+        Span<double> stepCos = stackalloc double[voices];
+        Span<double> stepSin = stackalloc double[voices];
+        for (var v = 0; v < voices; v++)
+        {
+            cos[v] = 1.0;
+            (stepSin[v], stepCos[v]) = Math.SinCos(Math.Tau * frequency * (1.0 + (v == 0 ? 0.0 : instrument.Detune)) / SampleRate);
+        }
+        var limit = SampleRate / 2f / frequency;
         for (var n = 0; n < count; n++)
         {
             var t = n / (float)SampleRate;
-            var envelope = Envelope(instrument, t, hold) * velocity;
-            if (envelope <= 0f)
-                continue;
-            var vibrato = instrument.VibratoDepth * MathF.Sin(MathF.Tau * instrument.VibratoHz * t) * MathF.Min(1f, t * 3f);
-            var glide = glideSemitones == 0f ? 1f : MathF.Pow(2f, glideSemitones * MathF.Min(1f, t / MathF.Max(0.001f, hold)) / 12f);
-            var sum = 0f;
+            var envelope = Envelope(instrument, t, hold) * velocity / voices;
+            var sum = 0.0;
             for (var v = 0; v < voices; v++)
             {
-                var f = frequency * glide * (1f + vibrato + (v == 0 ? 0f : instrument.Detune));
-                // Phase advances by the integral of the glide would be exact; at these short glides the
-                // plain product is indistinguishable and keeps the voice cheap.
-                for (var h = 0; h < instrument.Harmonics.Length; h++)
+                double pc = cos[v], ps = sin[v], weight = 1.0;
+                for (var h = 0; h < harmonics.Length && h + 1 < limit; h++)
                 {
-                    var amplitude = instrument.Harmonics[h];
-                    if (amplitude == 0f)
-                        continue;
-                    if (instrument.HarmonicDamping > 0f)
-                        amplitude *= MathF.Exp(-instrument.HarmonicDamping * h * t);
-                    sum += amplitude * MathF.Sin(MathF.Tau * f * (h + 1) * t);
+                    sum += harmonics[h] * weight * ps;
+                    (pc, ps) = (pc * cos[v] - ps * sin[v], ps * cos[v] + pc * sin[v]);
+                    weight *= decay;
+                }
+                if (bent)
+                {
+                    var vibrato = instrument.VibratoDepth * MathF.Sin(MathF.Tau * instrument.VibratoHz * t) * MathF.Min(1f, t * 3f);
+                    var glide = glideSemitones == 0f ? 1f : MathF.Pow(2f, glideSemitones * MathF.Min(1f, t / MathF.Max(0.001f, hold)) / 12f);
+                    (stepSin[v], stepCos[v]) = Math.SinCos(Math.Tau * frequency * glide * (1.0 + vibrato + (v == 0 ? 0.0 : instrument.Detune)) / SampleRate);
+                }
+                (cos[v], sin[v]) = (cos[v] * stepCos[v] - sin[v] * stepSin[v], sin[v] * stepCos[v] + cos[v] * stepSin[v]);
+            }
+            decay *= decayStep;
+            if ((n & 1023) == 1023)
+            {
+                // Keep the phasors on the unit circle against rounding drift.
+                for (var v = 0; v < voices; v++)
+                {
+                    var r = 1.0 / Math.Sqrt(cos[v] * cos[v] + sin[v] * sin[v]);
+                    cos[v] *= r;
+                    sin[v] *= r;
                 }
             }
-            Add(first + n, sum * envelope / voices);
+            Add(first + n, (float)sum * envelope);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Art.Hub;
@@ -18,6 +19,7 @@ internal static class HubBackgroundPainter
     private const int TextureWidth = Width / Step;
     private const int TextureHeight = Height / Step;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Texture Paint(string path)
     {
         var seed = (int)(new ArtRandom(path).NextFloat() * 100000f);
@@ -137,6 +139,7 @@ internal static class HubBackgroundPainter
     }
 
     /// <summary>Stamps the paths (plaza to each building's foot) into a mask: 1 in the middle of a path, falling to 0 at its edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] PathMask(int seed)
     {
         var mask = new float[TextureWidth * TextureHeight];
