@@ -64,6 +64,15 @@ public sealed class BuildingRigTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void The_first_time_flourish_draws_a_burst_that_the_idle_does_not(HubBuildingKind kind)
+    {
+        var data = Build(kind);
+
+        Assert.True(ArtFingerprint.Of(data, "ftux", 0.5f).Count > ArtFingerprint.Of(data, "idle", 0f).Count);
+    }
+
     [Fact]
     public void The_buildings_have_distinct_drawings()
     {

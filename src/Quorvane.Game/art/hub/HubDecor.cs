@@ -58,6 +58,13 @@ internal static class HubDecor
                 Rock(shapes, at, scale);
         }
 
+        for (var i = 0; i < 60; i++)
+        {
+            var at = new Vector2(random.Range(0f, 1280f), random.Range(350f, 715f));
+            if (Clear(at, 24f))
+                Flowers(shapes, at, 0.5f + (at.Y - 340f) / 380f * 0.6f, random);
+        }
+
         Lamp(shapes, HubLayout.Plaza + new Vector2(-150f, 0f), 0.9f);
         Lamp(shapes, HubLayout.Plaza + new Vector2(150f, 0f), 0.9f);
     }
@@ -127,6 +134,18 @@ internal static class HubDecor
         {
             s.Disc(at + P(-8f, -12f) * k, 2.5f * k, Palette.Crimson, outline: false);
             s.Disc(at + P(6f, -16f) * k, 2.5f * k, Palette.GoldLight, outline: false);
+        }
+    }
+
+    private static void Flowers(ShapeList s, Vector2 at, float scale, ArtRandom random)
+    {
+        Color[] colors = [Palette.Crimson, Palette.GoldLight, Palette.Cream, Palette.Violet, Palette.Amber];
+        var color = colors[random.Range(0, colors.Length)];
+        for (var i = 0; i < 5; i++)
+        {
+            var p = at + new Vector2(random.Range(-12f, 12f), random.Range(-4f, 4f)) * scale;
+            s.Line(Palette.GrassDark, 1.2f * scale, p, p + new Vector2(0f, 5f * scale));
+            s.Disc(p, 2.2f * scale, color, outline: false);
         }
     }
 

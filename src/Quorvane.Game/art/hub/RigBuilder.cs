@@ -30,7 +30,7 @@ internal sealed class RigBuilder
             .Glow(Vector2.Zero, height * 0.75f, Palette.GoldLight with { A = 0.7f })
             .Fill(Palette.GoldLight with { A = 0.85f }, ShapeMath.Star(Vector2.Zero, height * 0.5f, height * 0.14f, 8))
             .Fill(Palette.Cream, ShapeMath.Star(Vector2.Zero, height * 0.3f, height * 0.08f, 8, 22.5f));
-        Data.AddSlot(Flourish, Flourish, null, Color.White with { A = 0f });
+        Data.AddSlot(Flourish, Flourish, Flourish, Color.White with { A = 0f });
         Data.AddAttachment(Flourish, Flourish, glow.ToArray());
     }
 

@@ -13,25 +13,25 @@ internal static class MarketplaceRig
         var rig = new RigBuilder(path, 170f, 260f);
         var idle = BuildingAnimations.IdleBase(3f);
 
-        Stall(rig, idle, "stall_back", -44f, -24f, 0.92f, Palette.Teal, random);
-        Stall(rig, idle, "stall_left", -78f, 0f, 1f, Palette.Crimson, random);
-        Stall(rig, idle, "stall_right", 56f, 4f, 1f, Palette.Royal, random);
+        Stall(rig, idle, "stall_back", 0f, -30f, 0.9f, Palette.Teal, random);
+        Stall(rig, idle, "stall_left", -68f, 0f, 1f, Palette.Crimson, random);
+        Stall(rig, idle, "stall_right", 68f, 2f, 1f, Palette.Royal, random);
 
         var goods = new ShapeList();
-        goods.Block(new Rect(-14f, -26f, 28f, 26f), Palette.Wood);
-        goods.Line(Palette.WoodDark, 2f, P(-14f, -13f), P(14f, -13f));
-        goods.Block(new Rect(-4f, -46f, 22f, 20f), Palette.WoodLight);
-        goods.Solid(Palette.Wood, P(112f, 0f), P(110f, -30f), P(134f, -30f), P(132f, 0f));
-        goods.Line(Palette.SilverDark, 2.5f, P(110f, -22f), P(134f, -22f));
-        goods.Line(Palette.SilverDark, 2.5f, P(111f, -8f), P(133f, -8f));
-        goods.Disc(P(-132f, -6f), 8f, Palette.Amber);
-        goods.Disc(P(-120f, -5f), 7f, Palette.Crimson);
+        goods.Block(new Rect(-14f, -24f, 28f, 24f), Palette.Wood);
+        goods.Line(Palette.WoodDark, 2f, P(-14f, -12f), P(14f, -12f));
+        goods.Block(new Rect(-6f, -40f, 18f, 16f), Palette.WoodLight);
+        goods.Solid(Palette.Wood, P(-140f, 0f), P(-142f, -30f), P(-118f, -30f), P(-120f, 0f));
+        goods.Line(Palette.SilverDark, 2.5f, P(-142f, -22f), P(-118f, -22f));
+        goods.Line(Palette.SilverDark, 2.5f, P(-141f, -8f), P(-119f, -8f));
+        goods.Disc(P(128f, -6f), 8f, Palette.Amber);
+        goods.Disc(P(140f, -5f), 7f, Palette.Crimson);
         rig.Part("goods", RigBuilder.Body, goods);
 
         rig.Part("sign_post", RigBuilder.Body, new ShapeList()
-            .Box(new Rect(-3f, -150f, 6f, 104f), Palette.WoodDark, 1f)
-            .Box(new Rect(-3f, -150f, 30f, 5f), Palette.WoodDark, 1f));
-        rig.Bone("sign", RigBuilder.Body, P(22f, -146f));
+            .Box(new Rect(-3f, -196f, 6f, 62f), Palette.WoodDark, 1f)
+            .Box(new Rect(-3f, -196f, 34f, 5f), Palette.WoodDark, 1f));
+        rig.Bone("sign", RigBuilder.Body, P(24f, -192f));
         rig.Part("sign", "sign", new ShapeList()
             .Line(Palette.Ink, 1.5f, P(-8f, 0f), P(-8f, 10f))
             .Line(Palette.Ink, 1.5f, P(8f, 0f), P(8f, 10f))
