@@ -73,6 +73,7 @@ internal sealed class BackendFixture : IDisposable
         AnalyticsHelper.Instance?.DestroySingelton();
         LocalizationManager.LocalizationStrings = null;
         GameManager.ShowLevelupDialog = true;
+        Quorvane.Server.Base.DefinitionLookup.Current = null;
         Engine.Dispose();
         Connection.Dispose();
     }
