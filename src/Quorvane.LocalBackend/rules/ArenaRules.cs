@@ -230,7 +230,7 @@ internal static class ArenaRules
             AvatarName = player.AvatarName,
             Score = session.State.Arena.Score,
             IsParticipating = true,
-            Power = session.Heroes.OrderByDescending(h => h.Rating).Take(Formations.Places).Sum(h => (long)h.Rating),
+            Power = DefencePower(session),
         });
         var ranked = entries.OrderByDescending(e => e.Score).ThenBy(e => e.PlayerID).ToList();
         for (var i = 0; i < ranked.Count; i++)
@@ -241,6 +241,11 @@ internal static class ArenaRules
 
         return ranked;
     }
+
+    /// <summary>The rating of the player's defence team; 0 tells the arena screen that none is set.</summary>
+    public static long DefencePower(GameSession session) =>
+        (Formations.Find(session, TeamType.ArenaDefence)?.Entries ?? [])
+            .Sum(e => (long)(session.Heroes.FirstOrDefault(h => h.ID == e.HeroID)?.Rating ?? 0));
 
     public static int RivalScore(GameSession session, ArenaRivalContent rival) =>
         session.State.Arena.RivalScores.TryGetValue(rival.PlayerID, out var score) ? score : rival.Score;

@@ -69,7 +69,9 @@ public sealed class ArenaRulesTests : IAsyncLifetime
         var client = _backend.Client();
         var login = await client.LoginAsync();
         var heroes = login.Content!.Player!.Heroes!;
+        Assert.Equal(0, (await client.GetAsync<ArenaInfoResponse>("Arena/Info")).Ok().Content!.PlayerEntry!.Power);
         var set = (await client.PostAsync<ArenaBasicResponse>("Arena/Defence/Set", Formation.Of(heroes[1].ID, heroes[0].ID))).Ok();
+        Assert.Equal(heroes[0].Rating + heroes[1].Rating, (await client.GetAsync<ArenaInfoResponse>("Arena/Info")).Ok().Content!.PlayerEntry!.Power);
         Assert.Equal(TeamType.ArenaDefence, set.Content!.TeamUpdate!.Type);
         Assert.Equal(TeamType.ArenaDefence, set.Content.TeamUpdate.Team!.Type);
         var team = (await client.GetAsync<PlayerTeamModel>("Arena/Defence/Info")).Ok().Content!;
