@@ -1,21 +1,23 @@
+using Quorvane.Art.UI;
 using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Art;
 
 /// <summary>
-/// The game's colours: warm gold and parchment for frames and plates, deep jewel tones for panels and
-/// magic, an evening sky over green hills. Every generated sprite, rig and panel takes its colours here.
+/// The colours of the game's world: stone, wood, cloth and magic for the buildings, an evening sky over green
+/// hills. It extends the interface colours of <see cref="UiColors"/>: ink, gold and parchment are theirs, so the
+/// hub's plates and header match the dialogs.
 /// </summary>
 public static class Palette
 {
     // Outlines and shadows: a warm near-black reads softer than pure black next to saturated fills.
-    public static readonly Color Ink = Hex(0x1E, 0x14, 0x1C);
+    public static readonly Color Ink = UiColors.Ink;
     public static readonly Color Shadow = Hex(0x10, 0x0A, 0x18, 0x66);
 
     // Metals and trims.
-    public static readonly Color GoldDark = Hex(0x8A, 0x5A, 0x12);
-    public static readonly Color Gold = Hex(0xE0, 0xA8, 0x32);
-    public static readonly Color GoldLight = Hex(0xFF, 0xE0, 0x8A);
+    public static readonly Color GoldDark = UiColors.GoldDark;
+    public static readonly Color Gold = UiColors.Gold;
+    public static readonly Color GoldLight = UiColors.GoldLight;
     public static readonly Color SilverDark = Hex(0x5E, 0x66, 0x78);
     public static readonly Color Silver = Hex(0xB8, 0xC2, 0xD2);
     public static readonly Color Bronze = Hex(0xB0, 0x6A, 0x34);
@@ -29,7 +31,7 @@ public static class Palette
     public static readonly Color WoodDark = Hex(0x5A, 0x34, 0x1E);
     public static readonly Color Wood = Hex(0x8E, 0x58, 0x30);
     public static readonly Color WoodLight = Hex(0xC0, 0x84, 0x4C);
-    public static readonly Color Parchment = Hex(0xF4, 0xE4, 0xC0);
+    public static readonly Color Parchment = UiColors.Parchment;
     public static readonly Color ParchmentDark = Hex(0xC8, 0xAE, 0x80);
 
     // Roofs, cloth and banners.
@@ -73,8 +75,8 @@ public static class Palette
     public static readonly Color FoliageDark = Hex(0x1C, 0x58, 0x36);
 
     // Interface.
-    public static readonly Color PanelDark = Hex(0x1C, 0x1A, 0x34, 0xE6);
-    public static readonly Color Panel = Hex(0x2E, 0x2A, 0x52);
+    public static readonly Color PanelDark = UiColors.PanelBottom with { A = 0.9f };
+    public static readonly Color Panel = UiColors.PanelTop;
     public static readonly Color PanelLight = Hex(0x4A, 0x44, 0x7E);
     public static readonly Color XpFill = Hex(0x4C, 0xD8, 0xFF);
     public static readonly Color XpFillDark = Hex(0x1C, 0x84, 0xD8);
