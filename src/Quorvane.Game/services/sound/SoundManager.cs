@@ -56,6 +56,7 @@ public sealed partial class SoundManager : OstrelBehaviourSingleton<SoundManager
 
     protected override void OnSingletonCreate()
     {
+        ManagerInjection.EnsureInjected(this, _settings);
         if (Mixer is not null)
         {
             Mixer.TryGetFloat(EffectsVolumeParameter, out originalEffectsVolume);
