@@ -1,3 +1,4 @@
+using Quorvane.Game.Tests.Backend;
 using Ostrevin.Workspace.DialogSystem.Payloads;
 using Quorvane.Payloads;
 using Quorvane.Services;
@@ -6,6 +7,7 @@ using Quorvane.UI;
 
 namespace Quorvane.Game.Tests.Services.Ads;
 
+[Collection(BackendCollection.Name)]
 public sealed class AdMobManagerTests : IDisposable
 {
     private const string RewardRoute = "Player/Ads/Reward/Watched";
