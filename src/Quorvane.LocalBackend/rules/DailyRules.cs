@@ -2,7 +2,10 @@ using Quorvane.Server.Base;
 
 namespace Quorvane.LocalBackend.Rules;
 
-/// <summary>What renews every UTC day: free arena fights, rewarded videos, a daily challenge token, the arena's daily reward.</summary>
+/// <summary>
+/// What renews every UTC day: free arena fights, rewarded videos, a daily challenge token, the quests not
+/// started nor locked, the arena's daily reward.
+/// </summary>
 internal static class DailyRules
 {
     public const int FreeArenaTickets = 5;
@@ -31,6 +34,7 @@ internal static class DailyRules
         }
 
         state.Arena.StoreBought.Clear();
+        QuestRoomRules.NewDay(session);
         if (!firstDay)
         {
             ArenaRules.PayDailyReward(session);

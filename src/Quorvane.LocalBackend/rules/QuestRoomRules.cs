@@ -126,6 +126,19 @@ internal static class QuestRoomRules
         return Reply(session, items);
     }
 
+    /// <summary>At each UTC midnight the quests neither started nor locked are replaced by new ones.</summary>
+    public static void NewDay(GameSession session)
+    {
+        var quests = session.State.QuestRoom.Quests;
+        for (var i = 0; i < quests.Count; i++)
+        {
+            if (!quests[i].IsStarted && !quests[i].IsLocked)
+            {
+                quests[i] = NewQuest(session);
+            }
+        }
+    }
+
     public static RewardType RewardTypeOf(QuestRoomReward reward) => reward switch
     {
         QuestRoomReward.BasicScroll => RewardType.BasicSummonScroll,

@@ -41,6 +41,28 @@ public sealed class ModeRulesTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task At_midnight_quests_neither_started_nor_locked_are_replaced()
+    {
+        var client = _backend.Client();
+        var login = await client.LoginAsync();
+        var quests = login.Content!.QuestRoomData!.PlayerQuests!;
+        await _backend.Server.EditPlayerAsync(client.DeviceId, s =>
+        {
+            s.State.QuestRoom.Quests[1].BaseQuest!.Requirements = [new QuestRequirementsModel { MinStarRating = 1, Factions = [Faction.Any] }];
+        });
+        (await client.GetAsync<QuestRoomResponse>($"QuestRoom/ToggleLock/{quests[0].ID}/True")).Ok();
+        (await client.PostAsync<QuestRoomResponse>("QuestRoom/Start", new StartQuestRequest { QuestID = quests[1].ID, HeroIDs = [login.Content.Player!.Heroes![0].ID] })).Ok();
+
+        _backend.Time.Advance(TimeSpan.FromDays(1));
+        var next = (await client.GetAsync<QuestRoomResponse>("QuestRoom/List")).Ok().Content!.PlayerQuests!.Select(q => q.ID).ToList();
+
+        Assert.Contains(quests[0].ID, next);
+        Assert.Contains(quests[1].ID, next);
+        Assert.Empty(quests.Skip(2).Select(q => q.ID).Intersect(next));
+        Assert.Equal(quests.Count, next.Count);
+    }
+
+    [Fact]
     public async Task A_quest_hero_must_meet_the_stars_and_factions_of_its_place()
     {
         var client = _backend.Client();
