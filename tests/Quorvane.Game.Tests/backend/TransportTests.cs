@@ -1,4 +1,5 @@
 using System.Net;
+using Ostrevin.Workspace.DialogSystem.Payloads;
 using Quorvane.Backend;
 using Quorvane.Managers;
 using Quorvane.Payloads;
@@ -62,7 +63,7 @@ public sealed class TransportTests : IDisposable
     public void A_failed_exchange_becomes_an_error_envelope_and_is_announced(string failure, Action<FakeBackend> script, string message, bool isNetworkError)
     {
         script(_fixture.Backend);
-        _fixture.Record<NetResultPayload>().Record<ServerHandler.NetworkErrorPayload>().Record<NetworkRequestFinishedPayload>();
+        _fixture.Record<NetResultPayload>().Record<ServerHandler.NetworkErrorPayload>().Record<NetworkRequestFinishedPayload>().Record<LoadingDialogPayload>();
         _fixture.Engine.ExpectError("Error in server response \"http://backend.test/api/v1/Summon/Basic/Free\"");
 
         var reply = _fixture.Run(_fixture.Server.Summon.FreeBasic());
@@ -74,6 +75,7 @@ public sealed class TransportTests : IDisposable
         Assert.Equal(message, result.Result);
         Assert.Equal(isNetworkError ? 1 : 0, _fixture.Published<ServerHandler.NetworkErrorPayload>().Count);
         Assert.Equal(ResponseCode.Error, Assert.Single(_fixture.Published<NetworkRequestFinishedPayload>()).ResponseCode);
+        Assert.Equal([true, false], _fixture.Published<LoadingDialogPayload>().Select(p => p.Show));
         var report = _fixture.StepUntilReport("HTTP_ERROR");
         Assert.Contains("http_error_code=", report);
         Assert.Contains("error_message=" + WebUtility.UrlEncode(message), report);
