@@ -1,3 +1,4 @@
+using Ostrevin.Workspace.DialogSystem;
 using Ostrevin.Workspace.DialogSystem.Payloads;
 using Ostrevin.Workspace.EventSystem;
 using Quorvane.UI;
@@ -22,7 +23,7 @@ public abstract partial class OstrelBehaviour
             NegativeButtonText = string.IsNullOrEmpty(negativeButtonText) ? MessageTexts.Get("CommonButtonNo") : negativeButtonText,
             NegativeButtonAction = negativeCallback,
         };
-        EventsManager.Instance.Publish(new ShowDialogPayload(typeof(DefaultDialog))
+        ShowDialog(new ShowDialogPayload(typeof(DefaultDialog))
         {
             Data = data,
             UseTint = true,
@@ -59,16 +60,23 @@ public abstract partial class OstrelBehaviour
             PositiveButtonAction = posCallback,
             NegativeButtonAction = negativeCallback,
         };
-        EventsManager.Instance.Publish(new ShowDialogPayload(typeof(DefaultDialog)) { Data = data });
+        ShowDialog(new ShowDialogPayload(typeof(DefaultDialog)) { Data = data });
     }
 
     /// <summary>Shows a short notice that neither darkens the screen, nor joins the dialog stack, nor hides other dialogs.</summary>
     protected void DisplayToast(string text) =>
-        EventsManager.Instance.Publish(new ShowDialogPayload(typeof(NotificationDialog))
+        ShowDialog(new ShowDialogPayload(typeof(NotificationDialog))
         {
             Data = new NotificationDialog.NotificationDialogData { Text = text },
             UseTint = false,
             AddToStack = false,
             HideDialogStack = false,
         });
+
+    private static void ShowDialog(ShowDialogPayload request)
+    {
+        // The manager that answers the request creates itself on first use.
+        _ = DialogManager.Instance;
+        EventsManager.Instance.Publish(request);
+    }
 }

@@ -41,7 +41,7 @@ public sealed class EventsManager : OstrelSingleton<EventsManager>
     public void Publish<T>(T payload)
     {
         if (_typeEvents[typeof(T)] is { } container)
-            Deliver(container, payload, typeof(T).Name);
+            Deliver(container, payload);
     }
 
     /// <summary>Delivers <paramref name="payload"/> to the subscribers of <paramref name="key"/>.</summary>
@@ -49,7 +49,7 @@ public sealed class EventsManager : OstrelSingleton<EventsManager>
     {
         ArgumentNullException.ThrowIfNull(key);
         if (_stringEvents[key] is { } container)
-            Deliver(container, payload, "\"" + key + "\"");
+            Deliver(container, payload);
     }
 
     /// <summary>Removes a subscription of class <typeparamref name="T"/>; nothing when the bus does not hold it.</summary>
@@ -69,7 +69,7 @@ public sealed class EventsManager : OstrelSingleton<EventsManager>
         _stringEvents.Unsubscribe(key, uniqueId);
     }
 
-    private static void Deliver<TKey, T>(BaseEventsContainer<TKey> container, T payload, string channel)
+    private static void Deliver<TKey, T>(BaseEventsContainer<TKey> container, T payload)
         where TKey : notnull
     {
         foreach (var subscription in container.Snapshot)
@@ -86,12 +86,17 @@ public sealed class EventsManager : OstrelSingleton<EventsManager>
                 if (handler is Action<T> action)
                     action(payload);
                 else
-                    LogHelper.Error($"A handler of {channel} does not accept a payload of class {typeof(T).Name}");
+                    LogHelper.Error($"A handler of {Channel(container)} does not accept a payload of class {typeof(T).Name}");
             }
             catch (Exception e)
             {
-                LogHelper.Error($"A handler of {channel} failed ({handler.Method.DeclaringType?.Name}.{handler.Method.Name}): {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                LogHelper.Error($"A handler of {Channel(container)} failed ({handler.Method.DeclaringType?.Name}.{handler.Method.Name}): {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             }
         }
     }
+
+    // Named only when something is logged, so a delivery builds no text.
+    private static string Channel<TKey>(BaseEventsContainer<TKey> container)
+        where TKey : notnull =>
+        container.PayloadObject is Type type ? type.Name : "\"" + container.PayloadObject + "\"";
 }

@@ -6,7 +6,7 @@ using Quorvane.Testing;
 namespace Quorvane.Game.Tests.Framework.Screens;
 
 /// <summary>What a probe screen does in its hooks, and what it saw.</summary>
-internal sealed class ProbeScreenData : ScreenData
+public sealed class ProbeScreenData : ScreenData
 {
     public List<string> Calls { get; } = [];
 
@@ -18,7 +18,7 @@ internal sealed class ProbeScreenData : ScreenData
 }
 
 /// <summary>A screen whose hooks do what its data says and note each call, with whether it was visible then.</summary>
-internal sealed class ProbeScreen : OstrelScreen<ProbeScreenData>
+public sealed class ProbeScreen : OstrelScreen<ProbeScreenData>
 {
     public Canvas Canvas => SceneObject.GetComponentInChildren<Canvas>(includeInactive: true)!;
 
