@@ -36,7 +36,7 @@ internal static class ArenaDefence
         var defenders = entries
             .Select(e => (Entry: e, Hero: session.Heroes.FirstOrDefault(h => h.ID == e.HeroID)))
             .Where(x => x.Hero is not null)
-            .Select(x => Battles.Friend(session, x.Hero!, x.Entry.Position, x.Entry.Position == defence.LeaderIndex))
+            .Select(x => Battles.Friend(session, x.Hero!, x.Entry.Position, x.Entry.Position == defence.LeaderIndex && Formations.LeadersCount(session)))
             .ToList();
         if (defenders.Count == 0)
         {

@@ -19,7 +19,8 @@ internal static class Battles
     public static Result Fight(GameSession session, IReadOnlyList<Formations.Placed> friends, IReadOnlyList<EnemySlot> enemies,
         IReadOnlyDictionary<long, float>? friendHealth = null, string? label = null)
     {
-        var attackers = friends.Select(p => Friend(session, p.Hero, p.Position, p.IsLeader,
+        var leads = Formations.LeadersCount(session);
+        var attackers = friends.Select(p => Friend(session, p.Hero, p.Position, p.IsLeader && leads,
             friendHealth is not null && friendHealth.TryGetValue(p.Hero.ID, out var health) ? health : null)).ToList();
         var defenders = enemies.Select(e => Enemy(session, e)).ToList();
 

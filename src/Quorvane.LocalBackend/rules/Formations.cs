@@ -8,6 +8,11 @@ internal static class Formations
 {
     public const int Places = 6;
 
+    /// <summary>The player level from which a formation's leader ability counts (the formation dialogs lock the leader below it).</summary>
+    public const int LeaderUnlockLevel = 40;
+
+    public static bool LeadersCount(GameSession session) => session.Player.Level >= LeaderUnlockLevel;
+
     /// <summary>One placed hero of a checked formation.</summary>
     internal sealed record Placed(HeroModel Hero, int Position, bool IsLeader);
 

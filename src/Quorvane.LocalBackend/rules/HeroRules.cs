@@ -126,6 +126,12 @@ internal static class HeroRules
                 throw new GameRuleException("A hero away on a quest cannot be dismantled.");
             }
 
+            var defenders = Formations.Find(session, TeamType.ArenaDefence)?.Entries ?? [];
+            if (heroes.Any(h => defenders.Any(d => d.HeroID == h.ID)))
+            {
+                throw new GameRuleException("A hero defending in the arena cannot be dismantled.");
+            }
+
             if (heroes.Count >= session.Heroes.Count)
             {
                 throw new GameRuleException("You must keep at least one hero.");
