@@ -6,6 +6,7 @@ public static class ArtPaths
     public const string HubBackground = "Hub/Background";
     public const string HubAmbient = "Hub/Ambient";
     public const string HubNamePlate = "Hub/NamePlate";
+    public const string HubActionIndicator = "Hub/ActionIndicator";
     public const string HubBuildingsFolder = "Hub/Buildings";
 
     public const string HeaderBar = "Hub/Header/Bar";

@@ -17,6 +17,7 @@ namespace Quorvane.Art;
 /// "Hub/Background" (sprite, 1280×720 landscape);
 /// "Hub/Ambient" (skeleton data: drifting clouds and birds over the background, "idle" loops);
 /// "Hub/NamePlate" (sprite, nine-sliced plate for a building's title);
+/// "Hub/ActionIndicator" (sprite, 40×40 attention badge for an entrance);
 /// "Hub/Buildings/" + <see cref="HubBuildingKind"/> name, e.g. "Hub/Buildings/Campaign" (skeleton data with
 /// "idle", "intro", "ftux" and "pointer_up"; placed by <see cref="HubLayout"/>);
 /// "Hub/Header/Bar", "Hub/Header/Avatar", "Hub/Header/AvatarFrame", "Hub/Header/LevelBadge",
@@ -33,6 +34,7 @@ public static class GameArt
         ArgumentNullException.ThrowIfNull(store);
         Sprite(store, ArtPaths.HubBackground, HubBackground.Create);
         Sprite(store, ArtPaths.HubNamePlate, NamePlate.Create);
+        Sprite(store, ArtPaths.HubActionIndicator, ActionIndicatorArt.Create);
         Rig(store, ArtPaths.HubAmbient, AmbientRig.Build);
         foreach (var building in HubLayout.Buildings)
             Rig(store, building.Path, building.Build);

@@ -15,6 +15,7 @@ public sealed class GameArtTests
         {
             { "Hub/Background", ResourceKind.Sprite },
             { "Hub/NamePlate", ResourceKind.Sprite },
+            { "Hub/ActionIndicator", ResourceKind.Sprite },
             { "Hub/Ambient", ResourceKind.SkeletonData },
             { "Hub/Header/Bar", ResourceKind.Sprite },
             { "Hub/Header/Avatar", ResourceKind.Sprite },

@@ -24,7 +24,8 @@ public static class HeaderArt
         var s = new ShapeList();
         s.Gradient(new Rect(0f, 0f, 100f, 100f), Palette.Royal, Palette.RoyalDark, GradientDirection.Vertical, 50f);
         s.Glow(P(50f, 40f), 46f, Palette.Frost with { A = 0.35f });
-        s.Fill(Palette.VioletDark, P(14f, 100f), P(22f, 70f), P(50f, 60f), P(78f, 70f), P(86f, 100f));
+        // The shoulders follow the portrait's round edge so that nothing spills past the frame.
+        s.Fill(Palette.VioletDark, new[] { P(24f, 74f), P(50f, 62f), P(76f, 74f) }.Concat(Arc(P(50f, 50f), 48f, 48f, 40f, 140f, 12)).ToArray());
         s.Fill(Palette.Violet, Arc(P(50f, 46f), 26f, 30f, 180f, 360f, 14));
         s.Fill(Palette.Violet, P(24f, 46f), P(76f, 46f), P(70f, 70f), P(30f, 70f));
         s.Fill(Palette.Ink, Ellipse(P(50f, 52f), 16f, 17f, 18));
