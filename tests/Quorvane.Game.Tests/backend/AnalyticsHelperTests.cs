@@ -37,7 +37,7 @@ public sealed class AnalyticsHelperTests : IDisposable
         Assert.Equal(FixedFields, fields.Select(f => f.Key));
         var values = fields.ToDictionary(f => f.Key, f => f.Value);
         Assert.Equal(("quorvane", "Unknown", "Unknown", "Unknown", "0", "0"), (values["game"], values["player_level"], values["mountain_level"], values["utc_first_time_playing"], values["xp"], values["gold"]));
-        Assert.Equal("3f2c9a4e-device-secret", values["persistentid"]);
+        Assert.Equal(("3f2c9a4e-device-secret", "Test Rig", "Linux 6.1", "1.4.2", "Linux"), (values["persistentid"], values["devicemodel"], values["osversion"], values["game_version"], values["platform"]));
         Assert.Equal("http://backend.test/reportevent.php", _fixture.Backend.Last.Url);
         Assert.Equal("application/x-www-form-urlencoded; charset=utf-8", _fixture.Backend.Last.ContentType);
     }
@@ -77,6 +77,15 @@ public sealed class AnalyticsHelperTests : IDisposable
 
         Assert.Single(_fixture.Backend.Requests);
         Assert.DoesNotContain(_fixture.Engine.Log.Entries, e => e.Message.Contains(_fixture.Device.DeviceId, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_report_asked_for_on_another_thread_is_sent_from_the_main_thread()
+    {
+        var call = Task.Run(() => AnalyticsHelper.LogServer("LOW_MEMORY"));
+        _fixture.Engine.Await(call, "report asked for");
+
+        Assert.Contains("event_name=LOW_MEMORY", _fixture.StepUntilReport("LOW_MEMORY"));
     }
 
     [Fact]

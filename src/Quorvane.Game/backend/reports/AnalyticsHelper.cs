@@ -29,10 +29,18 @@ public sealed class AnalyticsHelper : OstrelBehaviourSingleton<AnalyticsHelper>
     public static void LogServer(string eventName, Dictionary<string, string>? moreData = null)
     {
         ArgumentNullException.ThrowIfNull(eventName);
+        if (EngineHost.Current is { IsMainThread: false } host)
+        {
+            host.Post(() => LogServer(eventName, moreData));
+            return;
+        }
         if (moreData?.Values.Any(IsReportFailure) == true || Instance is not { } helper)
             return;
         helper.Report(eventName, moreData).Forget(nameof(AnalyticsHelper));
     }
+
+    private static string PlatformName =>
+        OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Desktop";
 
     /// <summary>Whether a log line (or a text quoting one) tells of a report that could not be sent.</summary>
     public static bool IsReportFailure(string? line) =>
@@ -52,7 +60,7 @@ public sealed class AnalyticsHelper : OstrelBehaviourSingleton<AnalyticsHelper>
             device?.Model ?? string.Empty,
             device?.OperatingSystem ?? string.Empty,
             device?.ApplicationVersion ?? string.Empty,
-            Environment.OSVersion.Platform.ToString(),
+            PlatformName,
             null), data?.Player, data?.MountainKingData);
         var body = ReportForm.Encode(fields);
         if (!CanSendLog(eventName, body) || container?.TryResolve<BackendConnection>() is not { } connection)
