@@ -4,15 +4,14 @@ using Quorvane.Server.Base;
 namespace Quorvane.LocalBackend.Rules;
 
 /// <summary>
-/// Summoning: free summons on timers, paid summons (scrolls first, else gold or gems), and the rarity weights
-/// by the heroes' stars. Every reply carries both timers.
+/// Summoning: free summons on timers, paid summons (basic ones with scrolls; heroic ones with scrolls, else gems),
+/// and the rarity weights by the heroes' stars. Every reply carries both timers.
 /// </summary>
 internal static class SummonRules
 {
     public static readonly TimeSpan BasicInterval = TimeSpan.FromHours(8);
     public static readonly TimeSpan HeroicInterval = TimeSpan.FromHours(24);
     public const int MaxAmount = 10;
-    public const long BasicGoldPrice = 2_000;
     public const long HeroicDiamondPrice = 270;
 
     /// <summary>Weight of a hero with the given stars in a basic summon.</summary>
@@ -68,7 +67,7 @@ internal static class SummonRules
     {
         CheckAmount(amount);
         Inventory.EnsureRoom(session, amount);
-        PayWithScrollsOr(session, RewardType.BasicSummonScroll, RewardType.Gold, BasicGoldPrice, amount);
+        Wallet.Pay(session.Wallet, RewardType.BasicSummonScroll, amount);
         return Reply(session, [.. Enumerable.Range(0, amount).Select(_ => Summon(session, BasicWeight))]);
     }
 

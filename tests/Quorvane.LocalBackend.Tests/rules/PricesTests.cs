@@ -9,7 +9,7 @@ public sealed class PricesTests(SharedBackend shared) : IClassFixture<SharedBack
     private readonly BackendFixture _backend = shared.Backend;
 
     [Theory]
-    [InlineData("GET", "Summon/Basic/Paid/1", "gold")]
+    [InlineData("GET", "Summon/Basic/Paid/1", "basic summoning scrolls")]
     [InlineData("GET", "Summon/Heroic/Paid/10", "gems")]
     [InlineData("GET", "Player/Purchase/HeroesCapacity", "gems")]
     [InlineData("GET", "Arena/Purchase/2", "gems")]

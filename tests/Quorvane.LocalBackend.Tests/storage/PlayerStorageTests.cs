@@ -33,8 +33,9 @@ public sealed class PlayerStorageTests
         var logins = await Task.WhenAll(first.LoginAsync(), second.LoginAsync());
         Assert.NotEqual(logins[0].Content!.Player!.ID, logins[1].Content!.Player!.ID);
 
+        await backend.Server.EditPlayerAsync(first.DeviceId, s => s.Wallet.BasicSummonScrolls = 10);
         var rename = second.PostAsync<ChangeNameResponse>("Player/Profile/Name/Change", "Second");
-        await Task.WhenAll(Enumerable.Range(0, 5).Select(_ => first.GetAsync<SummonResponse>("Summon/Basic/Paid/1")));
+        Assert.All(await Task.WhenAll(Enumerable.Range(0, 5).Select(_ => first.GetAsync<SummonResponse>("Summon/Basic/Paid/1"))), r => r.Ok());
         (await rename).Ok();
 
         var a = (await first.LoginAsync()).Content!.Player!;
