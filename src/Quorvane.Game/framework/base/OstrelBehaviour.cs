@@ -1,4 +1,3 @@
-using Ostrevin.Workspace.EventSystem;
 using Ostrevin.Workspace.Helpers;
 using Quorvane.Engine.Core;
 
@@ -11,8 +10,7 @@ namespace Ostrevin.Workspace.Base;
 /// <remarks>Subclasses that extend <see cref="OnDestroy"/> call the base. Meant for subclassing.</remarks>
 public abstract partial class OstrelBehaviour : Component
 {
-    private readonly Dictionary<Type, Guid> _typeEvents = [];
-    private readonly Dictionary<string, Guid> _stringEvents = [];
+    private readonly EventSubscriptions _subscriptions = new();
     private bool _isDestroyed;
 
     /// <summary>Whether the engine reports the component gone or its destroy hook has run.</summary>
@@ -26,18 +24,7 @@ public abstract partial class OstrelBehaviour : Component
     }
 
     /// <summary>Removes every recorded subscription from the bus and forgets them, so the same ones can be made again.</summary>
-    protected virtual void UnsubscribeFromAllEvents()
-    {
-        if (_typeEvents.Count == 0 && _stringEvents.Count == 0)
-            return;
-        var bus = EventsManager.Instance;
-        foreach (var (type, id) in _typeEvents)
-            bus.Unsubscribe(type, id);
-        foreach (var (key, id) in _stringEvents)
-            bus.Unsubscribe(key, id);
-        _typeEvents.Clear();
-        _stringEvents.Clear();
-    }
+    protected virtual void UnsubscribeFromAllEvents() => _subscriptions.UnsubscribeAll();
 
     /// <summary>
     /// Subscribes <paramref name="callback"/> to payloads of class <typeparamref name="T"/> (or, with a name, to that
@@ -46,20 +33,8 @@ public abstract partial class OstrelBehaviour : Component
     /// <exception cref="InvalidOperationException">The component already holds a subscription for that class or key; nothing is subscribed.</exception>
     protected virtual void SubscribeToEvent<T>(Action<T> callback, string eventName = "")
     {
-        ArgumentNullException.ThrowIfNull(callback);
-        ArgumentNullException.ThrowIfNull(eventName);
-        if (IsGone)
-            return;
-        if (eventName.Length == 0)
-        {
-            if (_typeEvents.ContainsKey(typeof(T)))
-                throw new InvalidOperationException($"{GetType().Name} already subscribed to {typeof(T).Name}.");
-            _typeEvents.Add(typeof(T), EventsManager.Instance.Subscribe(callback));
-            return;
-        }
-        if (_stringEvents.ContainsKey(eventName))
-            throw new InvalidOperationException($"{GetType().Name} already subscribed to the key \"{eventName}\".");
-        _stringEvents.Add(eventName, EventsManager.Instance.Subscribe(eventName, callback));
+        if (!IsGone)
+            _subscriptions.Subscribe(GetType().Name, callback, eventName);
     }
 
     /// <summary>Writes an information line.</summary>

@@ -1,4 +1,3 @@
-using Ostrevin.Workspace.EventSystem;
 using Ostrevin.Workspace.Helpers;
 using Quorvane.Engine.Core;
 
@@ -8,8 +7,7 @@ namespace Ostrevin.Workspace.Base;
 /// <remarks>Meant for subclassing.</remarks>
 public abstract class OstrelScriptableObject
 {
-    private readonly Dictionary<Type, Guid> _typeEvents = [];
-    private readonly Dictionary<string, Guid> _stringEvents = [];
+    private readonly EventSubscriptions _subscriptions = new();
 
     /// <summary>The asset's name, the sender of its log lines.</summary>
     public string Name { get; set; } = string.Empty;
@@ -18,34 +16,12 @@ public abstract class OstrelScriptableObject
     public virtual void OnDestroy() => UnsubscribeFromAllEvents();
 
     /// <summary>Removes every recorded subscription from the bus and forgets them.</summary>
-    protected virtual void UnsubscribeFromAllEvents()
-    {
-        var bus = EventsManager.Instance;
-        foreach (var (type, id) in _typeEvents)
-            bus.Unsubscribe(type, id);
-        foreach (var (key, id) in _stringEvents)
-            bus.Unsubscribe(key, id);
-        _typeEvents.Clear();
-        _stringEvents.Clear();
-    }
+    protected virtual void UnsubscribeFromAllEvents() => _subscriptions.UnsubscribeAll();
 
     /// <summary>Subscribes and records a handler for a payload class, or for a key when a name is given.</summary>
     /// <exception cref="InvalidOperationException">The asset already holds a subscription for that class or key; nothing is subscribed.</exception>
-    protected virtual void SubscribeToEvent<T>(Action<T> callback, string eventName = "")
-    {
-        ArgumentNullException.ThrowIfNull(callback);
-        ArgumentNullException.ThrowIfNull(eventName);
-        if (eventName.Length == 0)
-        {
-            if (_typeEvents.ContainsKey(typeof(T)))
-                throw new InvalidOperationException($"{Name} already subscribed to {typeof(T).Name}.");
-            _typeEvents.Add(typeof(T), EventsManager.Instance.Subscribe(callback));
-            return;
-        }
-        if (_stringEvents.ContainsKey(eventName))
-            throw new InvalidOperationException($"{Name} already subscribed to the key \"{eventName}\".");
-        _stringEvents.Add(eventName, EventsManager.Instance.Subscribe(eventName, callback));
-    }
+    protected virtual void SubscribeToEvent<T>(Action<T> callback, string eventName = "") =>
+        _subscriptions.Subscribe(Name, callback, eventName);
 
     /// <summary>Writes an information line.</summary>
     protected void Log(string msg) => LogHelper.Log(msg, LogLevel.Log, Name);
