@@ -15,7 +15,7 @@ namespace Quorvane.Scenes;
 public static class SampleScenes
 {
     /// <summary>The samples: a message box with a notice over it, the loading indicator, the exit question.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["dialogs", "loading", "exit"];
+    public static IReadOnlyList<string> Names { get; } = ["dialogs", "loading", "exit", .. Quorvane.Services.ServiceSamples.Names];
 
     /// <summary>Registers the framework's templates and the sample as scene 0.</summary>
     public static void Register(EngineHost host, string sample)
@@ -55,6 +55,9 @@ public static class SampleScenes
                     break;
                 case "exit":
                     bus.Publish(new ExitConfirmationDialog.ExitAppPayload());
+                    break;
+                case var name when Quorvane.Services.ServiceSamples.Names.Contains(name, StringComparer.Ordinal):
+                    Quorvane.Services.ServiceSamples.Show(name);
                     break;
                 default:
                     DisplayMessage("Your heroes are still resting from the last battle. Do you want to spend 50 gems to wake them up now?",

@@ -57,7 +57,10 @@ public sealed class RewardedVideoWindow : OstrelBehaviour, IRewardedVideoWindow
         window.Progress.FillAmount = 0f;
         window.Countdown = Element("Countdown", root, new Vector2(0f, 0f), new Vector2(30f, 24f), new Vector2(360f, 40f))
             .AddLabel(string.Empty, UiFontSizes.Body, UiColors.Parchment, FontStyle.Bold, Alignment.Left);
-        window.CloseButton = Scenes.UiParts.CloseButton(root);
+        var close = Element("CloseButton", root, new Vector2(1f, 0f), new Vector2(-48f, 44f), new Vector2(52f));
+        close.Pivot = new Vector2(0.5f);
+        close.AddImage(UiSprites.CloseButton, raycast: true);
+        window.CloseButton = close.SceneObject.AddComponent<Button>();
         window.CloseButton.OnClick.AddListener(window.OnCloseClicked);
         window.ShowCountdown();
         return window;

@@ -12,7 +12,7 @@ public sealed class SocialConsentWindow : ISocialConsentWindow
         ArgumentNullException.ThrowIfNull(answer);
         if (Current is { IsOpen: true })
             Current.Answer(false);
-        var asked = string.Join(", ", permissions.Select(Describe));
+        var asked = string.Join(" and ", permissions.Select(Describe));
         Current = StandInPanel.Open("SocialConsentWindow", "Social login",
             "Quorvane would like to link your social account.\nIt will receive " + asked + ".",
             "Continue", "Not now", accepted =>
