@@ -28,6 +28,34 @@ public sealed class CompositionTests : IDisposable
     }
 
     [Fact]
+    public void The_installer_of_the_start_up_scene_builds_the_server_graph_before_the_scene_starts()
+    {
+        IServer? seenAtStart = null;
+        _fixture.Engine.Host.TargetFrameRate = 30;
+        _fixture.Engine.Scene(0, "Start", scene =>
+        {
+            var root = scene.Create("Installers");
+            root.AddComponent<GlobalInstaller>();
+            root.AddComponent<Probe>().Seen = server => seenAtStart = server;
+        }).LoadScene(0).Step();
+
+        Assert.NotNull(seenAtStart);
+        Assert.NotSame(_fixture.Server, seenAtStart);
+        Assert.Same(seenAtStart, GlobalInstaller.DiContainer!.Resolve<IServer>());
+        Assert.Equal(60, _fixture.Engine.Host.TargetFrameRate);
+    }
+
+    private sealed class Probe : Quorvane.Engine.Core.Component
+    {
+        [Quorvane.Engine.Core.Inject]
+        private IServer server = null!;
+
+        public Action<IServer>? Seen { get; set; }
+
+        protected override void OnStart() => Seen?.Invoke(server);
+    }
+
+    [Fact]
     public void Definitions_are_looked_up_by_identifier_and_give_nothing_before_login()
     {
         var definitions = MetadataManager.Instance!;

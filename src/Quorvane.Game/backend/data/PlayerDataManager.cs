@@ -13,6 +13,8 @@ namespace Quorvane.Backend;
 /// </summary>
 public sealed partial class PlayerDataManager : OstrelBehaviourSingleton<PlayerDataManager>
 {
+    private const double CoinStoreRefreshSeconds = 8 * 60 * 60;
+
     private List<CampaignStageModel>? _campaigns;
 
     public SummonTimeResponse? FreeBasicSummon { get; set; }
@@ -108,8 +110,6 @@ public sealed partial class PlayerDataManager : OstrelBehaviourSingleton<PlayerD
         foreach (var lot in coins.Lots ?? [])
             lot.IsAvailable = true;
     }
-
-    private const double CoinStoreRefreshSeconds = 8 * 60 * 60;
 
     private IEnumerator Countdown()
     {
