@@ -5,11 +5,13 @@ namespace Quorvane.LocalBackend.Rules;
 
 /// <summary>
 /// Owned heroes from the definitions: a new hero at a level, its combined stats with what it wears, its
-/// rating, its skills and the price of its next level (an evolution to the next tier every ten levels).
+/// rating, its skills and the price of its next level. A tier's levels end at its cap (30, 40, 50, 60, 80,
+/// 100, the caps the hero screen shows); the level after a cap is an evolution to the next tier.
 /// </summary>
 internal sealed class HeroFactory(GameContent content)
 {
-    public const int LevelsPerTier = 10;
+    /// <summary>The highest level of each tier, tier 0 first.</summary>
+    public static readonly int[] LevelCaps = [30, 40, 50, 60, 80, 100];
     public const int MaxStars = 7;
 
     public HeroDefinition Definition(long baseHeroId) =>
@@ -18,8 +20,22 @@ internal sealed class HeroFactory(GameContent content)
     public BaseItem ItemDefinition(long baseItemId) =>
         content.FindItem(baseItemId) ?? throw new GameRuleException("There is no such item.");
 
-    /// <summary>The tier a hero of <paramref name="level"/> has reached: 0 up to level 10, 1 from level 11, and so on.</summary>
-    public static int TierFor(int level) => (Math.Max(1, level) - 1) / LevelsPerTier;
+    /// <summary>The tier a hero of <paramref name="level"/> stands in: the first whose cap the level does not pass.</summary>
+    public static int TierFor(int level)
+    {
+        for (var tier = 0; tier < LevelCaps.Length; tier++)
+        {
+            if (level <= LevelCaps[tier])
+            {
+                return tier;
+            }
+        }
+
+        return LevelCaps.Length - 1;
+    }
+
+    /// <summary>Whether the next level of a hero is an evolution: it stands at its tier's cap.</summary>
+    public static bool EvolvesNext(int level, int tier) => tier < LevelCaps.Length - 1 && level == LevelCaps[tier];
 
     /// <summary>Stars grow by one every second tier above the definition's own.</summary>
     public static int StarsFor(HeroDefinition definition, int tier) => Math.Clamp(definition.StarLevel + tier / 2, 1, MaxStars);
@@ -53,7 +69,7 @@ internal sealed class HeroFactory(GameContent content)
         var atMax = hero.Level >= definition.MaxLevel;
         hero.NextLevelGold = atMax ? 0 : GoldFor(hero.Level);
         hero.NextLevelStones = atMax ? 0 : StonesFor(hero.Level);
-        hero.NextLevelEssence = atMax || hero.Level % LevelsPerTier != 0 ? 0 : EssenceFor(hero.Tier);
+        hero.NextLevelEssence = atMax || !EvolvesNext(hero.Level, hero.Tier) ? 0 : EssenceFor(hero.Tier);
     }
 
     public HeroStatsModel Combined(long baseHeroId, int level, int tier, int stars, IReadOnlyList<ItemModel> worn)

@@ -88,7 +88,7 @@ public sealed class HeroRulesTests(SharedBackend shared) : IClassFixture<SharedB
     }
 
     [Fact]
-    public async Task Levelling_pays_the_shown_costs_and_every_tenth_level_evolves_for_essence()
+    public async Task Levelling_pays_the_shown_costs_and_the_level_after_a_tier_cap_evolves_for_essence()
     {
         var client = _backend.Client();
         var login = await client.LoginAsync();
@@ -108,7 +108,7 @@ public sealed class HeroRulesTests(SharedBackend shared) : IClassFixture<SharedB
         Assert.True(up.Content.Hero.Rating > hero.Rating);
 
         HeroModel current = up.Content.Hero;
-        while (current.Level < 10)
+        while (current.Level < 30)
         {
             current = (await client.GetAsync<HeroInfoResponse>($"Heroes/{hero.ID}/LevelUp")).Ok().Content!.Hero!;
         }
@@ -117,8 +117,9 @@ public sealed class HeroRulesTests(SharedBackend shared) : IClassFixture<SharedB
         Assert.Contains("evolve", (await client.GetAsync<HeroInfoResponse>($"Heroes/{hero.ID}/LevelUp")).Refused(), StringComparison.Ordinal);
         await _backend.Server.EditPlayerAsync(client.DeviceId, s => s.Wallet.UpgradeEssense = current.NextLevelEssence);
         var evolved = (await client.GetAsync<HeroInfoResponse>($"Heroes/{hero.ID}/LevelUp")).Ok();
-        Assert.Equal(11, evolved.Content!.Hero!.Level);
-        Assert.Equal(current.Tier + 1, evolved.Content.Hero.Tier);
+        Assert.Equal(31, evolved.Content!.Hero!.Level);
+        Assert.Equal((0, 1), (current.Tier, evolved.Content.Hero.Tier));
+        Assert.Equal(0, evolved.Content.Hero.NextLevelEssence);
         Assert.Equal(0, evolved.Currencies!.UpgradeEssense);
     }
 
