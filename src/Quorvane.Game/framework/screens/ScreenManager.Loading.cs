@@ -13,6 +13,10 @@ namespace Ostrevin.Workspace.ScreenSystem;
 
 public sealed partial class ScreenManager
 {
+    /// <summary>Loads the screen of scene <paramref name="sceneIndex"/> with data of no particular class, or none.</summary>
+    public Task LoadScreen(int sceneIndex, ScreenData? data = null, bool addToStack = true) =>
+        LoadScreen<ScreenData>(sceneIndex, data, addToStack);
+
     /// <summary>
     /// Loads the screen of scene <paramref name="sceneIndex"/> with <paramref name="data"/>; completes when the new
     /// screen has run all its hooks, or at once when another load runs (the request is then dropped).

@@ -38,6 +38,14 @@ public sealed class ScreenManagerFailureTests
         AssertRecovered(engine);
     }
 
+    [Fact]
+    public void An_unknown_scene_index_fails_the_load()
+    {
+        using var engine = Start().ExpectError("Loading screen 42 failed");
+        engine.Await(Screens.LoadScreen(42), "failed load");
+        AssertRecovered(engine);
+    }
+
     public static TheoryData<string> FailingHooks => ["Init", "InitAsync"];
 
     [Theory]
