@@ -70,6 +70,20 @@ public sealed class FightMergeTests : IDisposable
         Assert.Equal(!holdsLevelUp, GameManager.ShowLevelupDialog);
     }
 
+    [Theory]
+    [MemberData(nameof(Fights), DisableDiscoveryEnumeration = true)]
+    public void A_fight_reply_without_a_team_update_leaves_the_teams_alone(string fight, Func<IServer, Task> call, TeamType type, bool holdsLevelUp)
+    {
+        _ = (type, holdsLevelUp);
+        _fixture.Backend.Reply("""{"ResponseCode":0,"Content":{"Info":{"CurrentLevel":2}}}""");
+
+        _fixture.Engine.Await(call(_fixture.Server), fight);
+
+        Assert.Equal(1, Assert.Single(Player.PlayerTeams!).ID);
+        if (type == TeamType.MountainKing)
+            Assert.Equal(2, _fixture.Data.MountainKingData!.CurrentLevel);
+    }
+
     [Fact]
     public void Two_saved_teams_of_one_type_get_only_the_first_replaced()
     {

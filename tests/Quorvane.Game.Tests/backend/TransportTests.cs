@@ -175,6 +175,18 @@ public sealed class TransportTests : IDisposable
         Assert.Equal([3L, 1, 1, 1, 10, 3], rewards.Select(r => r.Amount));
     }
 
+    [Fact]
+    public void A_level_up_without_rewards_still_carries_its_level()
+    {
+        _fixture.Backend.Reply("""{"ResponseCode":0,"AddXpResult":{"IsLeveledUp":true,"NewLevel":3}}""");
+        _fixture.Record<LevelupDialog.LevelupDialogData>();
+
+        _fixture.Run(Handler.GetRequest("Campaign/Farm/Collect", false));
+
+        var notice = Assert.Single(_fixture.Published<LevelupDialog.LevelupDialogData>());
+        Assert.Equal((3, 0, true), (notice.Level, notice.Rewards.Count, notice.IsClosable));
+    }
+
     [Theory]
     [InlineData("""{"ResponseCode":1,"AddXpResult":{"IsLeveledUp":true,"NewLevel":9}}""")]
     [InlineData("""{"ResponseCode":0,"AddXpResult":{"IsLeveledUp":false,"NewLevel":9}}""")]
