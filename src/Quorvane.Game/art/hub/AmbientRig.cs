@@ -20,7 +20,7 @@ public static class AmbientRig
         var data = new SkeletonData(path);
         data.AddBone("root");
         var idle = new AnimationData(BuildingAnimations.Idle, LoopSeconds);
-        Vector2[] clouds = [new(190f, 128f), new(560f, 96f), new(880f, 150f), new(1180f, 110f)];
+        Vector2[] clouds = [new(190f, 150f), new(560f, 128f), new(880f, 168f), new(1180f, 136f)];
         for (var i = 0; i < clouds.Length; i++)
         {
             var name = "cloud" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -58,7 +58,8 @@ public static class AmbientRig
         var s = new ShapeList();
         var k = scale;
         s.Glow(Vector2.Zero, 130f * k, 50f * k, Palette.Cream with { A = 0.35f });
-        s.Fill(Palette.Haze with { A = 0.85f }, Ellipse(P(0f, 6f * k), 92f * k, 20f * k, 24));
+        // A lavender underside, lit from above, gives the flat cartoon cloud its volume.
+        s.Fill(Color.Lerp(Palette.Haze, Palette.Violet, 0.18f) with { A = 0.9f }, Ellipse(P(0f, 8f * k), 94f * k, 20f * k, 24));
         for (var i = 0; i < 5; i++)
         {
             var at = P((i - 2f) * 30f * k + random.Range(-6f, 6f), -random.Range(6f, 22f) * k);
