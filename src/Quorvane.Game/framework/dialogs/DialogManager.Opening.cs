@@ -48,6 +48,8 @@ public sealed partial class DialogManager
                 return;
             }
             var parent = Tint is { IsAlive: true } tint ? tint.SceneObject : null;
+            if (parent == null)
+                LogWarning("No tint to open the dialog " + name + " under: is the template " + OverlayTemplatePath + " registered?");
             instance = DiContainer.Current is { } container
                 ? container.InstantiateTemplate(template, parent)
                 : template.Instantiate(parent);
