@@ -59,6 +59,14 @@ internal static class PlayerMerges
         listing.IsAvailable = false;
     }
 
+    /// <summary>A store purchase: the bought listing marked sold where it is stored, the bought item added.</summary>
+    public static void MergePurchase(List<StoreListingModel>? listings, StoreListingModel? purchased, ItemModel? item)
+    {
+        MarkSold(listings, purchased);
+        if (item is not null)
+            AppendItems([item]);
+    }
+
     /// <summary>The summon merge: both free-summon timers as the reply carries them, then its heroes appended.</summary>
     public static void MergeSummon(BaseResponse<SummonResponse> reply)
     {

@@ -20,10 +20,7 @@ public sealed class ServerArenaStore : IServerArenaStore
         AreaCall.Merge(Handler.GetRequest<ArenaStorePurchaseResponse>(
             string.Create(CultureInfo.InvariantCulture, $"ArenaStore/Listings/{listingId}/Purchase"), true), reply =>
         {
-            if (!reply.IsNotError() || reply.Content is not { } content)
-                return;
-            PlayerMerges.MarkSold(PlayerMerges.Data.ArenaStoreInfo?.Listings, content.PurchasedListing);
-            if (content.PurchasedItem is { } item)
-                PlayerMerges.AppendItems([item]);
+            if (reply.IsNotError() && reply.Content is { } content)
+                PlayerMerges.MergePurchase(PlayerMerges.Data.ArenaStoreInfo?.Listings, content.PurchasedListing, content.PurchasedItem);
         }, nameof(Purchase));
 }

@@ -20,10 +20,7 @@ public sealed class ServerMarketplace : IServerMarketplace
         AreaCall.Merge(Handler.GetRequest<MarketplacePurchaseResponse>(
             string.Create(CultureInfo.InvariantCulture, $"Marketplace/Listings/{listingId}/Purchase"), true), reply =>
         {
-            if (!reply.IsNotError() || reply.Content is not { } content)
-                return;
-            PlayerMerges.MarkSold(PlayerMerges.Data.MarketplaceInfo?.Listings, content.PurchasedListing);
-            if (content.PurchasedItem is { } item)
-                PlayerMerges.AppendItems([item]);
+            if (reply.IsNotError() && reply.Content is { } content)
+                PlayerMerges.MergePurchase(PlayerMerges.Data.MarketplaceInfo?.Listings, content.PurchasedListing, content.PurchasedItem);
         }, nameof(Purchase));
 }

@@ -47,11 +47,8 @@ public sealed class ServerMountainKing : IServerMountainKing
         AreaCall.Merge(Handler.GetRequest<MountainKingStorePurchaseResponse>(
             string.Create(CultureInfo.InvariantCulture, $"MountainKing/Listings/{listingId}/Purchase"), true), reply =>
         {
-            if (!reply.IsNotError() || reply.Content is not { } content)
-                return;
-            PlayerMerges.MarkSold(PlayerMerges.Data.MountainStoreInfo?.Listings, content.PurchasedListing);
-            if (content.PurchasedItem is { } item)
-                PlayerMerges.AppendItems([item]);
+            if (reply.IsNotError() && reply.Content is { } content)
+                PlayerMerges.MergePurchase(PlayerMerges.Data.MountainStoreInfo?.Listings, content.PurchasedListing, content.PurchasedItem);
         }, nameof(Purchase));
 
     /// <summary>Merges a fight reply's saved team into the player's teams, keyed by the update's team type.</summary>
