@@ -74,6 +74,17 @@ public sealed class ModeContentTests
         Assert.All(Modes.Challenges.Chroma, c => Assert.NotEmpty(c.AvailableFactions));
     }
 
+    [Fact]
+    public void Daily_challenges_reward_only_what_their_dialog_can_picture()
+    {
+        var shown = new[] { RewardType.Gold, RewardType.LevelStone, RewardType.HeroicSummonScroll };
+        Assert.All(Modes.Challenges.Daily, d =>
+        {
+            Assert.InRange(d.Rewards.Count, 1, shown.Length);
+            Assert.All(d.Rewards, r => Assert.Contains(r.Type, shown));
+        });
+    }
+
     private static void AssertUnique<T>(IEnumerable<T> values)
     {
         var list = values.ToList();
