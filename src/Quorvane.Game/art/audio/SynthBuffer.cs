@@ -55,10 +55,29 @@ public sealed class SynthBuffer
             (stepSin[v], stepCos[v]) = Math.SinCos(Math.Tau * frequency * (1.0 + (v == 0 ? 0.0 : instrument.Detune)) / SampleRate);
         }
         var limit = SampleRate / 2f / frequency;
+        // The envelope's decay is a running product too; the release starts from the level the hold reached.
+        var held = Level(instrument, hold);
+        var decayFactor = MathF.Exp(-3f / (MathF.Max(0.001f, instrument.Decay) * SampleRate));
+        var decayTerm = 1f;
+        var gain = velocity / voices;
         for (var n = 0; n < count; n++)
         {
             var t = n / (float)SampleRate;
-            var envelope = Envelope(instrument, t, hold) * velocity / voices;
+            float envelope;
+            if (t > hold)
+            {
+                var r = (t - hold) / instrument.Release;
+                envelope = r >= 1f ? 0f : held * (1f - r) * (1f - r) * gain;
+            }
+            else if (t < instrument.Attack)
+            {
+                envelope = t / instrument.Attack * gain;
+            }
+            else
+            {
+                envelope = (instrument.Sustain + (1f - instrument.Sustain) * decayTerm) * gain;
+                decayTerm *= decayFactor;
+            }
             var sum = 0.0;
             for (var v = 0; v < voices; v++)
             {
@@ -154,21 +173,11 @@ public sealed class SynthBuffer
             _samples[i] *= gain;
     }
 
-    private static float Envelope(Instrument instrument, float t, float hold)
-    {
-        float level;
-        if (t < instrument.Attack)
-            level = t / instrument.Attack;
-        else
-            level = instrument.Sustain + (1f - instrument.Sustain) * MathF.Exp(-(t - instrument.Attack) / MathF.Max(0.001f, instrument.Decay) * 3f);
-        if (t <= hold)
-            return level;
-        // Release from the level reached at the end of the hold, falling to silence over the release time.
-        var held = hold < instrument.Attack ? hold / instrument.Attack
-            : instrument.Sustain + (1f - instrument.Sustain) * MathF.Exp(-(hold - instrument.Attack) / MathF.Max(0.001f, instrument.Decay) * 3f);
-        var r = (t - hold) / instrument.Release;
-        return r >= 1f ? 0f : held * (1f - r) * (1f - r);
-    }
+    /// <summary>The envelope's level <paramref name="t"/> seconds into a note that is still held.</summary>
+    private static float Level(Instrument instrument, float t) =>
+        t < instrument.Attack
+            ? t / instrument.Attack
+            : instrument.Sustain + (1f - instrument.Sustain) * MathF.Exp(-(t - instrument.Attack) / MathF.Max(0.001f, instrument.Decay) * 3f);
 
     private void Add(int index, float value)
     {
