@@ -6,7 +6,7 @@ namespace Quorvane.LocalBackend.Rules;
 /// <summary>
 /// The adventure map: a generated tile map that lasts a day, explored move by move under fog; chests and
 /// resources are collected by walking onto them, enemies are fought from the tile beside them; moves come back
-/// every few hours and can be bought in the steps store.
+/// every few hours and can be bought in the steps store (its free lot once a UTC day).
 /// </summary>
 internal static partial class AdventureMapRules
 {
@@ -142,6 +142,16 @@ internal static partial class AdventureMapRules
     {
         var lot = session.World.Modes.Stores.StepsLots.FirstOrDefault(l => l.LotIndex == lotIndex)
             ?? throw new GameRuleException("There is no such lot.");
+        if (lot.Price is null or 0)
+        {
+            if (session.State.Shops.FreeStepsTaken >= session.Now.Date)
+            {
+                throw new GameRuleException("The free moves were already taken today. Come back tomorrow!");
+            }
+
+            session.State.Shops.FreeStepsTaken = session.Now.Date;
+        }
+
         Wallet.Pay(session.Wallet, RewardType.Diamond, lot.Price ?? 0);
         session.State.AdventureMap.MovesLeft += (int)(lot.Amount ?? 0);
         var reply = Lots(session);

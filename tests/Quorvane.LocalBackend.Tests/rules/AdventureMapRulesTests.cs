@@ -113,9 +113,12 @@ public sealed class AdventureMapRulesTests : IAsyncLifetime
         Assert.True((await client.GetAsync<AdventureMapStepsCollectResponse>("AdventureMap/GetMapMovementInfo")).Ok().Content!.RemainingTimeToStepsCollectionInSeconds < 0);
 
         var store = (await client.GetAsync<StepsStoreResponse>("AdventureMap/Lots")).Ok().Content!;
+        Assert.Equal(0, store.Lots![0].Price);
+        Assert.Equal(store.Lots[0].Amount, (await client.GetAsync<StepsStoreResponse>("AdventureMap/Purchase/0")).Ok().Content!.PurchasedAmount);
+        Assert.Contains("tomorrow", (await client.GetAsync<StepsStoreResponse>("AdventureMap/Purchase/0")).Refused(), StringComparison.Ordinal);
         var bought = (await client.GetAsync<StepsStoreResponse>("AdventureMap/Purchase/1")).Ok();
         Assert.Equal(store.Lots![1].Amount, bought.Content!.PurchasedAmount);
-        Assert.Equal(info.MovesLeft + store.Lots[1].Amount, (await client.GetAsync<AdventureMapStepsCollectResponse>("AdventureMap/GetMapMovementInfo")).Ok().Content!.MovesLeft);
+        Assert.Equal(info.MovesLeft + store.Lots[0].Amount + store.Lots[1].Amount, (await client.GetAsync<AdventureMapStepsCollectResponse>("AdventureMap/GetMapMovementInfo")).Ok().Content!.MovesLeft);
 
         var stopped = (await client.GetAsync<BaseResponse>("AdventureMap/StopCurrentEvent")).Ok();
         Assert.Equal(ResponseCode.Success, stopped.Content!.ResponseCode);

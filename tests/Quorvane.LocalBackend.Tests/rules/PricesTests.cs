@@ -14,7 +14,7 @@ public sealed class PricesTests(SharedBackend shared) : IClassFixture<SharedBack
     [InlineData("GET", "Player/Purchase/HeroesCapacity", "gems")]
     [InlineData("GET", "Arena/Purchase/2", "gems")]
     [InlineData("GET", "CoinStore/Purchase/1", "gems")]
-    [InlineData("GET", "AdventureMap/Purchase/0", "gems")]
+    [InlineData("GET", "AdventureMap/Purchase/1", "gems")]
     [InlineData("GET", "Heroes/{hero}/LevelUp", "resources")]
     [InlineData("GET", "ArenaStore/Listings/101/Purchase", "arena medals")]
     [InlineData("GET", "MountainKing/Listings/201/Purchase", "mountain crowns")]

@@ -12,4 +12,7 @@ internal sealed class ShopState
     public long CoinStorePeriod { get; set; } = -1;
 
     public List<int> CoinLotsBought { get; set; } = [];
+
+    /// <summary>The UTC day the free lot of the steps store was last taken.</summary>
+    public DateTime FreeStepsTaken { get; set; }
 }
