@@ -8,7 +8,8 @@ namespace Quorvane.Benchmarks.UI;
 
 /// <summary>
 /// One frame of a typical list screen: a masked scroll view whose content is a vertical layout
-/// group with a size fitter, each row an image, an icon and a label; plus one pointer raycast.
+/// group with a size fitter, each row an image with a row layout of an icon and a label sized
+/// to its text; plus one pointer raycast.
 /// </summary>
 [MemoryDiagnoser]
 public class CanvasBenchmarks
@@ -40,10 +41,14 @@ public class CanvasBenchmarks
         {
             var row = _engine.CreateImage($"Row{i}", content, new Vector2(0, 48));
             row.Sprite = Square;
-            _engine.CreateImage("Icon", row, new Vector2(40, 40), new Vector2(-270, 0)).Sprite = Square;
+            var cells = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+            cells.Spacing = 8;
+            cells.ChildAlignment = Alignment.Left;
+            _engine.CreateImage("Icon", row, new Vector2(40, 40)).Sprite = Square;
             var label = _engine.CreateElement("Label", row, new Vector2(400, 40)).SceneObject.AddComponent<Text>();
             label.Content = $"Hero number {i} of the list";
             label.RaycastTarget = false;
+            label.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         }
         _engine.Step(2);
         _point = _engine.CenterOf(view);

@@ -23,6 +23,8 @@ public class RectTransform : Transform
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100f, 100f);
     private bool _hasChildren;
+    private Vector2 _size;
+    private bool _sizeValid;
 
     /// <summary>The parent's rectangle point that the lower anchor fractions mark.</summary>
     public Vector2 AnchorMin
@@ -73,7 +75,16 @@ public class RectTransform : Transform
     /// <summary>The size of the rectangle; setting it keeps the anchors and changes <see cref="SizeDelta"/>.</summary>
     public Vector2 Size
     {
-        get => ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
+        get
+        {
+            // Valid until this rectangle or an ancestor's changes (see Invalidate).
+            if (!_sizeValid)
+            {
+                _size = ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
+                _sizeValid = true;
+            }
+            return _size;
+        }
         set => SizeDelta = value - ParentSize() * (_anchorMax - _anchorMin);
     }
 
@@ -215,6 +226,7 @@ public class RectTransform : Transform
     // so a change here makes the whole subtree stale.
     private void Invalidate()
     {
+        _sizeValid = false;
         MarkLocalDirty();
         OnRectChanged();
         // Only an attached transform can have children; one that never had any has nothing to tell.

@@ -12,9 +12,11 @@ public sealed class Text : Graphic
 {
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measure = new();
+    private readonly TextLayout _wrapped = new();
     private string _content = string.Empty;
     private LayoutKey _layoutKey;
     private LayoutKey _measureKey;
+    private LayoutKey _wrappedKey;
     private IReadOnlyList<TextRun>? _runs;
     private (LayoutKey Layout, float Height, float Min, bool Wrap) _autoSizeKey;
     private float _autoSize;
@@ -97,7 +99,8 @@ public sealed class Text : Graphic
     {
         if (axis == LayoutAxis.Horizontal)
             return new LayoutSize(0f, PreferredSize.X, 0f);
-        var height = Wrap ? BuildLayout(_measure, ref _measureKey, FontSize, RectTransform.Size.X).Height : PreferredSize.Y;
+        // Kept apart from the unwrapped measure, so that the two passes of every frame reuse their layouts.
+        var height = Wrap ? BuildLayout(_wrapped, ref _wrappedKey, FontSize, RectTransform.Size.X).Height : PreferredSize.Y;
         return new LayoutSize(0f, height, 0f);
     }
 
