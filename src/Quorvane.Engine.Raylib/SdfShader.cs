@@ -42,6 +42,16 @@ internal static class SdfShader
         in vec4 fragColor;
         uniform sampler2D texture0;
         out vec4 finalColor;
+
+        // Gradients break into visible bands at 8 bits a channel; half a step of noise where the colour varies hides them.
+        vec3 dithered(vec3 color)
+        {
+            if (all(equal(fwidth(color), vec3(0.0))))
+                return color;
+            float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+            return color + (noise - 0.5) / 255.0;
+        }
+
         void main()
         {
             if (fragShape.x < -0.5)
@@ -51,7 +61,7 @@ internal static class SdfShader
             }
             if (fragShape.y < -0.5)
             {
-                finalColor = fragColor;
+                finalColor = vec4(dithered(fragColor.rgb), fragColor.a);
                 return;
             }
             vec3 box = fragShape / fragShape.x;
@@ -61,7 +71,7 @@ internal static class SdfShader
             float a = clamp(0.5 - d / w, 0.0, 1.0);
             if (fragStroke > 0.0)
                 a *= clamp(0.5 + (d + fragStroke) / w, 0.0, 1.0);
-            finalColor = vec4(fragColor.rgb, fragColor.a * a);
+            finalColor = vec4(dithered(fragColor.rgb), fragColor.a * a);
         }
         """;
 
