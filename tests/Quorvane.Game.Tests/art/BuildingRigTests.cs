@@ -51,17 +51,32 @@ public sealed class BuildingRigTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Each_one_shot_ends_in_the_setup_pose_so_the_idle_takes_over_without_a_jump(HubBuildingKind kind)
+    public void Each_one_shot_ends_in_the_pose_the_idle_starts_in_so_it_takes_over_without_a_jump(HubBuildingKind kind)
     {
         var data = Build(kind);
-        var setup = new Skeleton(data);
+        var idleStart = Pose(data, data.FindAnimation("idle")!, 0f);
 
         foreach (var name in new[] { "intro", "ftux", "pointer_up" })
         {
             var animation = data.FindAnimation(name)!;
-            var end = Pose(data, animation, animation.Duration);
-            AssertSamePose(Snapshot(setup), end, kind + " " + name);
+            AssertSamePose(idleStart, Pose(data, animation, animation.Duration), kind + " " + name);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void The_details_keep_moving_while_the_building_bounces(HubBuildingKind kind)
+    {
+        var data = Build(kind);
+        var click = data.FindAnimation("pointer_up")!;
+        var body = data.FindBone("body")!.Index;
+
+        var early = Pose(data, click, 0.05f).Bones;
+        var later = Pose(data, click, 0.15f).Bones;
+        var moved = Enumerable.Range(0, early.Length)
+            .Where(i => i != body && data.Bones[i].Name is not ("root" or "flourish"))
+            .Any(i => !ArtFingerprint.Near(early[i] * Inverse(early[body]), later[i] * Inverse(later[body]), 1e-3f));
+        Assert.True(moved, kind + ": nothing but the body moves during the click bounce");
     }
 
     [Theory]
@@ -89,6 +104,8 @@ public sealed class BuildingRigTests
 
         AssertSamePose(Pose(data, idle, 0f), Pose(data, idle, idle.Duration), "ambient idle");
     }
+
+    private static Matrix3x2 Inverse(Matrix3x2 m) => Matrix3x2.Invert(m, out var inverse) ? inverse : Matrix3x2.Identity;
 
     private static SkeletonData Build(HubBuildingKind kind)
     {

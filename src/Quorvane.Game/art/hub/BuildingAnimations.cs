@@ -64,7 +64,8 @@ public static class BuildingAnimations
     internal static void AddOneShots(SkeletonData data)
     {
         var v = (float x, float y) => new Vector2(x, y);
-        data.AddAnimation(new AnimationData(Intro, 0.9f)
+        var idle = data.FindAnimation(Idle)!;
+        data.AddAnimation(CarryIdle(data, idle, new AnimationData(Intro, 0.9f))
             .Scale(RigBuilder.Body,
                 new(0f, v(0.05f, 0.05f), Ease.OutQuad),
                 new(0.32f, v(1.12f, 0.86f), Ease.InOutQuad),
@@ -78,7 +79,7 @@ public static class BuildingAnimations
                 new(0f, Color.White with { A = 0f }, Ease.OutQuad),
                 new(0.32f, Color.White)));
 
-        data.AddAnimation(new AnimationData(Ftux, 1.6f)
+        data.AddAnimation(CarryIdle(data, idle, new AnimationData(Ftux, 1.6f))
             .Scale(RigBuilder.Body,
                 new(0f, v(1f, 1f), Ease.OutQuad),
                 new(0.12f, v(1.1f, 0.88f), Ease.OutQuad),
@@ -105,7 +106,7 @@ public static class BuildingAnimations
                 new(1.45f, Color.White with { A = 0f }),
                 new(1.6f, Color.White with { A = 0f })));
 
-        data.AddAnimation(new AnimationData(PointerUp, 0.4f)
+        data.AddAnimation(CarryIdle(data, idle, new AnimationData(PointerUp, 0.4f))
             .Scale(RigBuilder.Body,
                 new(0f, v(0.92f, 0.92f), Ease.OutQuad),
                 new(0.1f, v(1.08f, 0.94f), Ease.InOutQuad),
@@ -113,4 +114,58 @@ public static class BuildingAnimations
                 new(0.32f, v(1.01f, 0.99f), Ease.InOutQuad),
                 new(0.4f, v(1f, 1f))));
     }
+
+    /// <summary>
+    /// Adds to a one-shot the idle's own details (flags, flames, lights — everything but the body's breath), so
+    /// they go on moving while the building bounces, and brings them back to where the idle starts by the end:
+    /// the idle then takes over without a jump.
+    /// </summary>
+    private static AnimationData CarryIdle(SkeletonData data, AnimationData idle, AnimationData oneShot)
+    {
+        var duration = oneShot.Duration;
+        var skeleton = new Skeleton(data);
+        var times = new List<float>();
+        for (var t = 0f; t <= duration * 0.5f; t += 0.05f)
+            times.Add(t);
+        var poses = new List<(BonePose[] Bones, Color[] Slots)>();
+        foreach (var t in times.Append(0f))
+        {
+            skeleton.SetToSetupPose();
+            idle.Apply(skeleton, t);
+            poses.Add((skeleton.Bones.Select(b => new BonePose(b.Rotation, b.Position, b.Scale)).ToArray(), skeleton.Slots.Select(s => s.Color).ToArray()));
+        }
+        Keyframe<T>[] Keys<T>(Func<(BonePose[] Bones, Color[] Slots), T> value)
+        {
+            var keys = new Keyframe<T>[times.Count + 1];
+            for (var i = 0; i < times.Count; i++)
+                keys[i] = new Keyframe<T>(times[i], value(poses[i]), Ease.InOutSine);
+            keys[^1] = new Keyframe<T>(duration, value(poses[^1]));
+            return keys;
+        }
+
+        foreach (var timeline in idle.Timelines)
+        {
+            if (timeline.TargetName == RigBuilder.Body)
+                continue;
+            if (timeline is BoneTimeline bone)
+            {
+                var index = data.FindBone(bone.TargetName)!.Index;
+                var setup = data.Bones[index];
+                _ = bone.Property switch
+                {
+                    BoneProperty.Rotate => oneShot.Rotate(bone.TargetName, Keys(p => p.Bones[index].Rotation - setup.Rotation)),
+                    BoneProperty.Translate => oneShot.Translate(bone.TargetName, Keys(p => p.Bones[index].Position - setup.Position)),
+                    _ => oneShot.Scale(bone.TargetName, Keys(p => p.Bones[index].Scale / setup.Scale)),
+                };
+            }
+            else if (timeline is SlotColorTimeline)
+            {
+                var index = data.FindSlot(timeline.TargetName)!.Index;
+                oneShot.SlotColor(timeline.TargetName, Keys(p => p.Slots[index]));
+            }
+        }
+        return oneShot;
+    }
+
+    private readonly record struct BonePose(float Rotation, Vector2 Position, Vector2 Scale);
 }
