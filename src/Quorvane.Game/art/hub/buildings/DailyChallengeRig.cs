@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Rendering;
 using static Quorvane.Art.ShapeMath;
@@ -50,7 +51,7 @@ internal static class DailyChallengeRig
             .Fill(Palette.GoldLight, Star(P(0f, 0f), 11f, 4.5f))
             .Fill(Palette.Cream, Star(P(-6f, -6f), 3f, 1f, 4)));
         idle.Scale("medal", BuildingAnimations.Loop(idle.Duration, Ease.InOutSine,
-            System.Numerics.Vector2.One, new System.Numerics.Vector2(0.15f, 1f), System.Numerics.Vector2.One, new System.Numerics.Vector2(0.15f, 1f)));
+            Vector2.One, new Vector2(0.15f, 1f), Vector2.One, new Vector2(0.15f, 1f)));
         BuildingKit.Bob(idle, "medal", 6f, 0.25f);
         return rig.Finish(idle);
     }

@@ -22,7 +22,7 @@ internal static class HeroesRig
 
         for (var i = 0; i < 4; i++)
         {
-            var x = -66f + i * 44f + (i >= 2 ? 0f : 0f);
+            var x = -66f + i * 44f;
             var column = new ShapeList();
             column.Box(new Rect(x - 10f, -42f, 20f, 8f), Palette.StoneLight, 1f);
             column.Block(new Rect(x - 7f, -124f, 14f, 82f), Palette.SandStone);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Rendering;
 using static Quorvane.Art.ShapeMath;
@@ -63,7 +64,7 @@ internal static class MarketplaceRig
         for (var i = 0; i < 4; i++)
         {
             var l = -58f * k + i * 29f * k;
-            a.Fill(stripe, P(l, 0f), P(l + 3.5f * k + i * 0f, -30f * k), P(l + 3.5f * k + 11f * k, -30f * k), P(l + 14.5f * k, 0f));
+            a.Fill(stripe, P(l, 0f), P(l + 3.5f * k, -30f * k), P(l + 3.5f * k + 11f * k, -30f * k), P(l + 14.5f * k, 0f));
         }
         a.Add(new PolygonShape([P(-58f * k, 0f), P(-44f * k, -30f * k), P(44f * k, -30f * k), P(58f * k, 0f)], Palette.Ink, ShapeList.OutlineWidth));
         for (var i = 0; i < 8; i++)
@@ -73,6 +74,6 @@ internal static class MarketplaceRig
         }
         rig.Part(awning, awning, a);
         idle.Scale(awning, BuildingKit.Shift(BuildingAnimations.Loop(idle.Duration, Ease.InOutSine,
-            System.Numerics.Vector2.One, new System.Numerics.Vector2(1f, 1.04f), System.Numerics.Vector2.One, new System.Numerics.Vector2(1.01f, 0.98f)), random.NextFloat()));
+            Vector2.One, new Vector2(1f, 1.04f), Vector2.One, new Vector2(1.01f, 0.98f)), random.NextFloat()));
     }
 }

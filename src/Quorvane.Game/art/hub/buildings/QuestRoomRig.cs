@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Rendering;
 using static Quorvane.Art.ShapeMath;
@@ -35,7 +36,7 @@ internal static class QuestRoomRig
         rig.Part("vane", "vane", new ShapeList()
             .Solid(Palette.Gold, P(-20f, -2f), P(12f, -2f), P(12f, -8f), P(22f, 0f), P(12f, 8f), P(12f, 2f), P(-20f, 2f))
             .Solid(Palette.Gold, P(-20f, -2f), P(-26f, -8f), P(-16f, -2f), P(-26f, 6f)));
-        idle.Scale("vane", BuildingAnimations.Loop(idle.Duration, Ease.InOutSine, System.Numerics.Vector2.One, new System.Numerics.Vector2(-1f, 1f)));
+        idle.Scale("vane", BuildingAnimations.Loop(idle.Duration, Ease.InOutSine, Vector2.One, new Vector2(-1f, 1f)));
 
         var board = new ShapeList();
         board.Box(new Rect(62f, -84f, 5f, 84f), Palette.WoodDark, 1f);
