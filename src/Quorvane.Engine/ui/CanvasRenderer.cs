@@ -28,20 +28,9 @@ public static class CanvasRenderer
 
     private static void DrawNode(SceneObject node, IRenderer renderer, bool isLayerRoot)
     {
-        if (!node.ActiveSelf)
+        if (!CanvasTraversal.Enter(node, isLayerRoot, out var clipper))
             return;
         var components = node.ComponentList;
-        IClipper? clipper = null;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.Enabled)
-                continue;
-            if (!isLayerRoot && component is Canvas { IsLayer: true })
-                return;
-            if (component is IClipper c)
-                clipper = c;
-        }
         if (clipper?.ShowsOwnGraphic ?? true)
         {
             for (var i = 0; i < components.Count; i++)

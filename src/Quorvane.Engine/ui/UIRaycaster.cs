@@ -27,20 +27,9 @@ public static class UIRaycaster
 
     private static void Visit(SceneObject node, Vector2 point, bool isLayerRoot, ref Graphic? hit)
     {
-        if (!node.ActiveSelf)
+        if (!CanvasTraversal.Enter(node, isLayerRoot, out var clipper))
             return;
         var components = node.ComponentList;
-        IClipper? clipper = null;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.Enabled)
-                continue;
-            if (!isLayerRoot && component is Canvas { IsLayer: true })
-                return;
-            if (component is IClipper c)
-                clipper = c;
-        }
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { Enabled: true, RaycastTarget: true } graphic && graphic.HitTest(point))
