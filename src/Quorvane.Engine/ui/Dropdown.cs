@@ -16,6 +16,11 @@ namespace Quorvane.Engine.UI;
 /// </remarks>
 public class Dropdown : Selectable, IPointerClickHandler
 {
+    private const float ItemInset = 10f;
+    private static readonly Sprite PlainPanel = new VectorSprite(new Vector2(16f, 16f),
+        [new RectShape(new Rect(0f, 0f, 16f, 16f), new Color(0.08f, 0.09f, 0.14f, 0.96f), 4f)], Insets.All(5f), "Dropdown/List");
+    private static readonly Sprite PlainHighlight = new VectorSprite(new Vector2(16f, 16f),
+        [new RectShape(new Rect(0f, 0f, 16f, 16f), new Color(1f, 1f, 1f, 0.12f), 4f)], Insets.All(5f), "Dropdown/Highlight");
     private int _value;
     private SceneObject? _layer;
 
@@ -127,23 +132,30 @@ public class Dropdown : Selectable, IPointerClickHandler
     }
 
     /// <summary>Creates the panel that holds the items, under <paramref name="layer"/>; the dropdown sizes and places it.</summary>
+    /// <remarks>The default is a plain dark panel, readable over anything; styled dropdowns replace it.</remarks>
     protected virtual RectTransform CreateList(RectTransform layer)
     {
         var rect = new RectTransform();
         _ = new SceneObject("List", layer.SceneObject, rect);
-        rect.SceneObject.AddComponent<Image>();
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = PlainPanel;
+        image.Type = ImageType.Sliced;
         return rect;
     }
 
     /// <summary>Creates the item of one option under <paramref name="content"/> (the list's scrolling strip); the dropdown places it and listens to its click.</summary>
+    /// <remarks>The default is the option's text, on a faint highlight when it is the chosen one.</remarks>
     protected virtual Button CreateItem(RectTransform content, DropdownOption option, int index, bool selected)
     {
         var rect = new RectTransform();
         var item = new SceneObject($"Item {index}", content.SceneObject, rect);
-        item.AddComponent<Image>();
+        var image = item.AddComponent<Image>();
+        image.Sprite = selected ? PlainHighlight : null;
+        image.Type = ImageType.Sliced;
         var labelRect = new RectTransform();
         _ = new SceneObject("Label", item, labelRect);
         labelRect.Stretch();
+        labelRect.SizeDelta = new Vector2(-2f * ItemInset, 0f);
         var label = labelRect.SceneObject.AddComponent<Text>();
         label.Content = option.Text;
         label.Alignment = Alignment.Left;

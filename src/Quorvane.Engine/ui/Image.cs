@@ -61,7 +61,7 @@ public sealed class Image : Graphic
                 sprite.DrawSliced(renderer, rect, Color, BorderScale * scale.Y);
                 break;
             case ImageType.Filled:
-                DrawFilled(renderer, sprite, rect);
+                DrawFilled(renderer, sprite, rect, BorderScale * scale.Y);
                 break;
             default:
                 sprite.Draw(renderer, rect, Color);
@@ -69,13 +69,15 @@ public sealed class Image : Graphic
         }
     }
 
-    private void DrawFilled(IRenderer renderer, Sprite sprite, Rect rect)
+    // The whole sprite is drawn under clips that let the filled part through; a sprite with
+    // borders keeps them (a rounded bar stays rounded at its ends).
+    private void DrawFilled(IRenderer renderer, Sprite sprite, Rect rect, float borderScale)
     {
         if (_fillAmount <= 0f)
             return;
         if (_fillAmount >= 1f)
         {
-            sprite.Draw(renderer, rect, Color);
+            sprite.DrawSliced(renderer, rect, Color, borderScale);
             return;
         }
         Span<Rect> clips = stackalloc Rect[RadialFill.MaxRects];
@@ -88,7 +90,7 @@ public sealed class Image : Graphic
         for (var i = 0; i < count; i++)
         {
             renderer.PushClip(clips[i]);
-            sprite.Draw(renderer, rect, Color);
+            sprite.DrawSliced(renderer, rect, Color, borderScale);
             renderer.PopClip();
         }
     }

@@ -7,6 +7,6 @@ public enum ImageType
     Simple,
     /// <summary>Nine slices: the sprite's borders keep their size, the middle stretches.</summary>
     Sliced,
-    /// <summary>Only the part given by <see cref="Image.FillAmount"/> is shown.</summary>
+    /// <summary>Only the part given by <see cref="Image.FillAmount"/> is shown; a sprite with borders keeps them.</summary>
     Filled,
 }

@@ -84,6 +84,19 @@ public sealed class ImageTests : IDisposable
         Assert.Equal(visible, union);
     }
 
+    [Fact]
+    public void A_filled_image_keeps_the_borders_of_a_sliced_sprite()
+    {
+        _image.Sprite = new TextureSprite(Texture.Solid(40, 20, Color.White, "bar"), border: Insets.All(8));
+        _image.Type = ImageType.Filled;
+        _image.FillAmount = 0.5f;
+
+        var command = _engine.Render().Commands.Single();
+
+        Assert.Equal(DrawKind.NineSlice, command.Kind);
+        Assert.Equal(new Rect(0, 0, 100, 100), command.VisibleBounds);
+    }
+
     [Theory]
     [InlineData(-1f, 0)]
     [InlineData(0f, 0)]
