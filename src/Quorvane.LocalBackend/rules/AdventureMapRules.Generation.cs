@@ -110,7 +110,6 @@ internal static partial class AdventureMapRules
         };
         Reveal(map, startX, startY);
         state.Map = map;
-        state.MapCreated = session.Now;
         state.MapExpires = session.Now.AddHours(Math.Max(1, content.MapHours));
         return Reply(session, AdventureMapStatus.Normal, []);
     }

@@ -185,7 +185,6 @@ internal static class ArenaRules
     private static void Draw(GameSession session, long[] excluded)
     {
         var arena = session.State.Arena;
-        arena.Draws++;
         var random = new Random(session.Seed());
         arena.Challengers = [.. session.World.Modes.Arena.Rivals
             .Where(r => !excluded.Contains(r.PlayerID))

@@ -21,6 +21,4 @@ internal sealed class StoreContent
     public List<IAPListingModel> Products { get; set; } = [];
 
     public List<SinglePromotionModel> Promotions { get; set; } = [];
-
-    public int FirstCapacityPrice { get; set; } = 100;
 }

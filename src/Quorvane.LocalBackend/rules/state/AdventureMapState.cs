@@ -8,8 +8,6 @@ internal sealed class AdventureMapState
     /// <summary>The map as the client receives it; null until the first map is made.</summary>
     public MapDataModel? Map { get; set; }
 
-    public DateTime MapCreated { get; set; }
-
     public DateTime MapExpires { get; set; }
 
     /// <summary>How many maps were made; seeds the next one.</summary>

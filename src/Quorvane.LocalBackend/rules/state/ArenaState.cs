@@ -13,9 +13,6 @@ internal sealed class ArenaState
     /// <summary>Player identifiers of the challengers on offer.</summary>
     public List<long> Challengers { get; set; } = [];
 
-    /// <summary>How often the challengers were drawn; seeds the next draw.</summary>
-    public int Draws { get; set; }
-
     public List<ArenaHistoryModel> History { get; set; } = [];
 
     /// <summary>Scores of the computer-made players this player has moved by fighting them.</summary>
