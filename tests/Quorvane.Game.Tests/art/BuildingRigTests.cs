@@ -96,6 +96,18 @@ public sealed class BuildingRigTests
         Assert.Equal(drawings.Count, drawings.Distinct(StringComparer.Ordinal).Count());
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_building_stands_on_its_foot_and_has_a_measurable_size(HubBuildingKind kind)
+    {
+        var bounds = RigBounds.Of(Build(kind));
+
+        Assert.InRange(bounds.Bottom, -2f, 20f);
+        Assert.InRange(bounds.X + bounds.Width / 2f, -40f, 40f);
+        Assert.InRange(bounds.Width, 150f, 320f);
+        Assert.InRange(bounds.Height, 100f, 300f);
+    }
+
     [Fact]
     public void The_ambient_loop_ends_in_the_pose_it_starts_in()
     {
