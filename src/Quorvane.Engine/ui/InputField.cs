@@ -168,11 +168,22 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
     }
 
     /// <inheritdoc />
+    protected override void OnCreate()
+    {
+        // Text longer than the field scrolls inside it, so the field clips what it holds.
+        if (GetComponent<IClipper>() is null)
+            SceneObject.AddComponent<RectMask>();
+    }
+
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         if (IsFocused)
             HandleKeys();
     }
+
+    /// <inheritdoc />
+    protected override void OnLateUpdate() => KeepCaretVisible();
 
     /// <inheritdoc />
     protected override void OnDisable()
@@ -186,6 +197,28 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
     internal int SelectionStart => Math.Min(_selectionAnchor, _caretPosition);
 
     internal int SelectionEnd => Math.Max(_selectionAnchor, _caretPosition);
+
+    // Scrolls a label whose text is wider than it just far enough to show the caret.
+    private void KeepCaretVisible()
+    {
+        if (_textComponent is not { } label)
+            return;
+        var width = label.RectTransform.Size.X;
+        var overflow = MeasurePrefix(label, _text.Length) + CaretWidth - width;
+        if (overflow <= 0f)
+        {
+            label.ScrollX = 0f;
+            return;
+        }
+        var caret = LineStart(label) + MeasurePrefix(label, _caretPosition);
+        var scroll = label.ScrollX;
+        if (caret < 0f)
+            scroll += caret;
+        else if (caret + CaretWidth > width)
+            scroll += caret + CaretWidth - width;
+        var aligned = (width - MeasurePrefix(label, _text.Length)) * label.Alignment.ToFraction().X;
+        label.ScrollX = Math.Clamp(scroll, aligned, aligned + overflow);
+    }
 
     private void EndEdit()
     {
@@ -261,7 +294,7 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
     }
 
     internal float LineStart(Text label) =>
-        (label.RectTransform.Size.X - MeasurePrefix(label, _text.Length)) * label.Alignment.ToFraction().X;
+        (label.RectTransform.Size.X - MeasurePrefix(label, _text.Length)) * label.Alignment.ToFraction().X - label.ScrollX;
 
     internal float MeasurePrefix(Text label, int length)
     {

@@ -75,6 +75,9 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>How far the text is shifted to the left, in canvas units (an input field scrolls its long text so).</summary>
+    public float ScrollX { get; set; }
+
     /// <summary>The font size actually drawn: <see cref="FontSize"/>, or the size auto-sizing chose.</summary>
     public float ShownFontSize => AutoSize ? ChooseAutoSize() : FontSize;
 
@@ -127,7 +130,7 @@ public sealed class Text : Graphic
         for (var i = 0; i < visible; i++)
         {
             var line = lines[i];
-            var left = rect.X + (size.X - line.Width) * fraction.X * scale.X;
+            var left = rect.X + ((size.X - line.Width) * fraction.X - ScrollX) * scale.X;
             var segments = line.Segments;
             for (var j = 0; j < segments.Count; j++)
             {

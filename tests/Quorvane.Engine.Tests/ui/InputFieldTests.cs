@@ -189,6 +189,24 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void Text_longer_than_the_field_scrolls_to_keep_the_caret_inside_and_is_clipped()
+    {
+        _engine.Click(_field);
+        Type(new string('w', 40));
+        var label = _field.TextComponent!.RectTransform.WorldRect;
+
+        var caret = Caret(_engine.Render());
+        Assert.InRange(caret.Bounds.Right, label.Left, label.Right + 0.01f);
+        Assert.Equal(_field.RectTransform.WorldRect, caret.Clip);
+
+        Tap(Key.Home);
+        caret = Caret(_engine.Render());
+        Assert.Equal(label.Left, caret.Bounds.Left, 3);
+    }
+
+    private static DrawCommand Caret(RecordingRenderer render) => render.Commands.Last(c => c.Kind == DrawKind.FillRect);
+
+    [Fact]
     public void The_focused_field_draws_a_caret_after_the_text()
     {
         _engine.Click(_field);
@@ -196,8 +214,6 @@ public sealed class InputFieldTests : IDisposable
 
         var render = _engine.Render();
         var text = render.FindText("abc")!;
-        var caret = render.Commands.Last(c => c.Kind == DrawKind.FillRect);
-
-        Assert.Equal(text.Bounds.Right, caret.Bounds.Left, 3);
+        Assert.Equal(text.Bounds.Right, Caret(render).Bounds.Left, 3);
     }
 }
