@@ -68,19 +68,28 @@ public sealed class RecordingRenderer : IRenderer
     public void PopClip() => _stack.PopClip();
 
     public void FillRect(Rect rect, Color color, float cornerRadius = 0f) =>
-        Add(DrawKind.FillRect, rect, color, c => c with { CornerRadius = cornerRadius });
+        Record(new DrawCommand(DrawKind.FillRect, _commands.Count, Screen(rect), rect, color, Clip, Transform) { CornerRadius = cornerRadius });
 
     public void StrokeRect(Rect rect, Color color, float thickness, float cornerRadius = 0f) =>
-        Add(DrawKind.StrokeRect, rect, color, c => c with { Thickness = thickness, CornerRadius = cornerRadius });
+        Record(new DrawCommand(DrawKind.StrokeRect, _commands.Count, Screen(rect), rect, color, Clip, Transform) { Thickness = thickness, CornerRadius = cornerRadius });
 
     public void FillGradient(Rect rect, Color from, Color to, GradientDirection direction, float cornerRadius = 0f) =>
-        Add(DrawKind.FillGradient, rect, from, c => c with { ColorTo = to, Direction = direction, CornerRadius = cornerRadius });
+        Record(new DrawCommand(DrawKind.FillGradient, _commands.Count, Screen(rect), rect, from, Clip, Transform)
+        {
+            ColorTo = to,
+            Direction = direction,
+            CornerRadius = cornerRadius,
+        });
 
     public void FillCircle(Vector2 center, float radius, Color color) =>
-        Add(DrawKind.FillCircle, CircleBox(center, radius), color, c => c with { Points = [center] });
+        Record(new DrawCommand(DrawKind.FillCircle, _commands.Count, Screen(CircleBox(center, radius)), CircleBox(center, radius), color, Clip, Transform) { Points = [center] });
 
     public void StrokeCircle(Vector2 center, float radius, Color color, float thickness) =>
-        Add(DrawKind.StrokeCircle, CircleBox(center, radius), color, c => c with { Points = [center], Thickness = thickness });
+        Record(new DrawCommand(DrawKind.StrokeCircle, _commands.Count, Screen(CircleBox(center, radius)), CircleBox(center, radius), color, Clip, Transform)
+        {
+            Points = [center],
+            Thickness = thickness,
+        });
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => AddPolygon(DrawKind.FillPolygon, points, color, 0f);
 
@@ -99,7 +108,13 @@ public sealed class RecordingRenderer : IRenderer
     }
 
     public void DrawNineSlice(Texture texture, Rect source, Insets border, Rect destination, Color tint, float borderScale = 1f) =>
-        Add(DrawKind.NineSlice, destination, tint, c => c with { Texture = texture, Source = source, Border = border, BorderScale = borderScale });
+        Record(new DrawCommand(DrawKind.NineSlice, _commands.Count, Screen(destination), destination, tint, Clip, Transform)
+        {
+            Texture = texture,
+            Source = source,
+            Border = border,
+            BorderScale = borderScale,
+        });
 
     public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
@@ -126,11 +141,7 @@ public sealed class RecordingRenderer : IRenderer
         });
     }
 
-    private void Add(DrawKind kind, Rect rect, Color color, Func<DrawCommand, DrawCommand>? with = null)
-    {
-        var command = new DrawCommand(kind, _commands.Count, Geometry.TransformBounds(rect, Transform), rect, color, Clip, Transform);
-        Record(with is null ? command : with(command));
-    }
+    private Rect Screen(Rect rect) => Geometry.TransformBounds(rect, Transform);
 
     private void Record(DrawCommand command)
     {
