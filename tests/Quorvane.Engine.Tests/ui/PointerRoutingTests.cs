@@ -151,6 +151,33 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.Null(UISystem.Of(_engine.Host).Pointer.Selected);
     }
 
+    [Fact]
+    public void A_button_destroyed_while_pressed_gets_no_click_and_nothing_breaks()
+    {
+        var clicks = 0;
+        var button = _engine.CreateButton("Doomed", _canvas, new Vector2(100, 100));
+        button.OnClick.AddListener(() => clicks++);
+        var center = _engine.CenterOf(button);
+
+        _engine.PressAt(center);
+        button.SceneObject.Destroy();
+        _engine.Step().ReleaseAt(center).Click(center);
+
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void A_press_on_empty_space_clears_the_selection()
+    {
+        var log = new List<string>();
+        var field = _engine.CreateImage("Field", _canvas, new Vector2(100, 100));
+        field.SceneObject.AddComponent<SelectProbe>().Log = log;
+
+        _engine.Click(field).Click(new Vector2(5, 5));
+
+        Assert.Equal(["select", "deselect"], log);
+    }
+
     private sealed class DragProbe : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> Log { get; set; } = [];
