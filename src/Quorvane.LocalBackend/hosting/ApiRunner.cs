@@ -65,8 +65,9 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
         var deviceId = http.Request.Headers[DeviceHeader].ToString().Trim();
         if (deviceId.Length == 0 || deviceId.Length > MaxDeviceIdLength)
         {
+            var asked = http.Request.Headers[LanguageHeader].ToString().Trim();
             await Envelopes.WriteErrorAsync(http, StatusCodes.Status401Unauthorized,
-                "This device is not identified: the \"device-id\" header is missing.").ConfigureAwait(false);
+                world.Modes.Messages.Say(asked, "This device is not identified: the \"device-id\" header is missing.", [])).ConfigureAwait(false);
             return;
         }
 
@@ -85,7 +86,7 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
             var session = LoadSession(tx, deviceId, createPlayer, language.Length == 0 ? "English" : language);
             if (session is null)
             {
-                return (StatusCodes.Status401Unauthorized, Envelopes.Error("This device is not known here: log in first."));
+                return (StatusCodes.Status401Unauthorized, Envelopes.Error(world.Modes.Messages.Say(language, "This device is not known here: log in first.", [])));
             }
 
             var walletBefore = JsonSerializer.Serialize(session.Player.PlayerConsumables, WireJson.Options);
@@ -96,7 +97,7 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
             }
             catch (GameRuleException e)
             {
-                return (StatusCodes.Status200OK, Envelopes.Error(e.Message));
+                return (StatusCodes.Status200OK, Envelopes.Error(world.Modes.Messages.Say(session.Language, e)));
             }
             catch (BadRequestException e)
             {

@@ -37,7 +37,8 @@ internal static class PlayerRules
         if (name.Length is < MinNameLength or > MaxNameLength
             || !name.All(c => char.IsLetterOrDigit(c) || c is ' ' or '_' or '-'))
         {
-            throw new GameRuleException($"A name has {MinNameLength} to {MaxNameLength} letters, digits, spaces, '_' or '-'.");
+            throw new GameRuleException("A name has {0} to {1} letters, digits, spaces, '_' or '-'.",
+                MinNameLength.ToString(CultureInfo.InvariantCulture), MaxNameLength.ToString(CultureInfo.InvariantCulture));
         }
 
         if (string.Equals(name, session.Player.Username, StringComparison.Ordinal))

@@ -67,7 +67,7 @@ internal static class QuestRoomRules
         var heroIds = request.HeroIDs ?? [];
         if (heroIds.Length != requirements.Count || heroIds.Distinct().Count() != heroIds.Length)
         {
-            throw new GameRuleException($"This quest needs {requirements.Count} different heroes.");
+            throw new GameRuleException("This quest needs {0} different heroes.", requirements.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         var busy = session.State.QuestRoom.HeroesInQuests;

@@ -57,7 +57,7 @@ internal static class Wallet
 
         if (Get(w, type) < amount)
         {
-            throw new GameRuleException($"Not enough {Name(type)}.");
+            throw new GameRuleException("Not enough {0}.", Name(type));
         }
 
         Add(w, type, -amount);

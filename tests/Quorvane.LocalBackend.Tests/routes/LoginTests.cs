@@ -27,6 +27,42 @@ public sealed class LoginTests(SharedBackend shared) : IClassFixture<SharedBacke
         }
     }
 
+    [Theory]
+    [InlineData("English", "Not enough gems.")]
+    [InlineData("German", "Nicht genug Edelsteine.")]
+    [InlineData("French", "Ressources insuffisantes : gemmes.")]
+    [InlineData("Klingon", "Not enough gems.")]
+    public async Task Refusals_come_in_the_player_s_language(string language, string message)
+    {
+        var client = new ApiClient(_backend.Server, Guid.NewGuid().ToString(), language);
+        await client.LoginAsync();
+        await _backend.Server.EditPlayerAsync(client.DeviceId, s => s.Wallet.Diamonds = 0);
+
+        Assert.Equal(message, (await client.GetAsync<PlayerBonusPurchaseResponse>("Player/Purchase/HeroesCapacity")).Refused());
+    }
+
+    [Fact]
+    public void Every_refusal_of_the_rules_has_a_text_in_every_language()
+    {
+        var sources = Directory.GetFiles(Path.Combine(SourceFolder(), "rules"), "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText);
+        var refusals = sources.SelectMany(s => System.Text.RegularExpressions.Regex.Matches(s, "GameRuleException\\(\\s*\"((?:[^\"\\\\]|\\\\.)*)\"")).Select(m => System.Text.RegularExpressions.Regex.Unescape(m.Groups[1].Value)).Distinct().ToList();
+        var catalogue = Records.WireJson.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(Path.Combine(SourceFolder(), "content", "modes", "messages.json")));
+
+        Assert.True(refusals.Count > 50, $"found only {refusals.Count} refusals");
+        Assert.All(catalogue, language => Assert.All(refusals, r => Assert.True(language.Value.ContainsKey(r), $"{language.Key} lacks \"{r}\"")));
+    }
+
+    private static string SourceFolder()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Quorvane.slnx")))
+        {
+            folder = folder.Parent;
+        }
+
+        return Path.Combine(folder?.FullName ?? throw new InvalidOperationException("The source tree is not found."), "src", "Quorvane.LocalBackend");
+    }
+
     [Fact]
     public async Task The_login_carries_every_part_of_the_start_and_the_stores_match_their_own_routes()
     {

@@ -26,6 +26,9 @@ internal sealed class ModeContent
 
     public required AdventureMapContent AdventureMap { get; init; }
 
+    /// <summary>The rules' refusal messages in the other languages.</summary>
+    public required Messages Messages { get; init; }
+
     public static ModeContent LoadDefault()
     {
         var assembly = typeof(ModeContent).Assembly;
@@ -39,6 +42,7 @@ internal sealed class ModeContent
             Challenges = Read<ChallengeContent>(assembly, "challenges.json"),
             Player = Read<PlayerContent>(assembly, "player.json"),
             AdventureMap = Read<AdventureMapContent>(assembly, "adventuremap.json"),
+            Messages = new Messages(Read<Dictionary<string, Dictionary<string, string>>>(assembly, "messages.json")),
         };
     }
 
