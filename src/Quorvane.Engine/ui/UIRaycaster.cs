@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Engine.UI;
 
@@ -39,11 +38,9 @@ public static class UIRaycaster
         if (children.Count == 0)
             return;
         // Nothing below a clipper is hit outside its rectangle.
-        if (clipper != null && !Contains(clipper.ClipRect, point))
+        if (clipper != null && !clipper.ClipRect.Contains(point))
             return;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], point, isLayerRoot: false, ref hit);
     }
-
-    private static bool Contains(Rect rect, Vector2 point) => rect.Contains(point);
 }
