@@ -79,6 +79,24 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void A_widget_lifted_by_its_own_sorting_canvas_takes_clicks_above_a_full_screen_tint()
+    {
+        var clicked = 0;
+        var button = _engine.CreateButton("Highlighted", _canvas, new Vector2(100, 100));
+        button.OnClick.AddListener(() => clicked++);
+        var tintCanvas = _engine.CreateCanvas("Tint", sortingOrder: 100);
+        _engine.CreateElement("Tint", tintCanvas, Vector2.Zero).Stretch().SceneObject.AddComponent<Image>();
+
+        _engine.Click(button);
+        var lift = button.SceneObject.AddComponent<Canvas>();
+        lift.OverrideSorting = true;
+        lift.SortingOrder = 200;
+        _engine.Click(button);
+
+        Assert.Equal(1, clicked);
+    }
+
+    [Fact]
     public void A_press_on_a_child_graphic_bubbles_to_the_nearest_parent_that_handles_it()
     {
         var clicked = 0;
