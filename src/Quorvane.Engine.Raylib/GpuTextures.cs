@@ -127,10 +127,8 @@ internal sealed class GpuTextures : IDisposable
 
     private static unsafe Texture2D CreateTexture(int width, int height)
     {
-        var zero = new byte[width * height * 4];
-        uint id;
-        fixed (byte* p = zero)
-            id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        // No initial pixels: every area that is sampled is uploaded before it is drawn.
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);

@@ -31,8 +31,7 @@ public sealed class VectorSprite : Sprite
             return;
         renderer.PushTransform(Matrix3x2.CreateScale(destination.Width / Size.X, destination.Height / Size.Y)
             * Matrix3x2.CreateTranslation(destination.X, destination.Y));
-        foreach (var shape in Shapes)
-            shape.Draw(renderer, tint);
+        DrawShapes(renderer, tint);
         renderer.PopTransform();
     }
 
@@ -53,10 +52,17 @@ public sealed class VectorSprite : Sprite
             renderer.PushClip(dst);
             renderer.PushTransform(Matrix3x2.CreateTranslation(-src.X, -src.Y) * Matrix3x2.CreateScale(sx, sy)
                 * Matrix3x2.CreateTranslation(dst.X, dst.Y));
-            foreach (var shape in Shapes)
-                shape.Draw(renderer, tint);
+            DrawShapes(renderer, tint);
             renderer.PopTransform();
             renderer.PopClip();
         }
+    }
+
+    // Indexed, so that drawing does not allocate an enumerator every frame.
+    private void DrawShapes(IRenderer renderer, Color tint)
+    {
+        var shapes = Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+            shapes[i].Draw(renderer, tint);
     }
 }
