@@ -20,6 +20,14 @@ public sealed partial class InputField
         }
         if (Control && input.GetKeyDown(Key.A))
             SelectAll();
+        if (Control && (input.GetKeyDown(Key.C) || input.GetKeyDown(Key.X)) && HasSelection)
+        {
+            UISystem.Of(Host).Clipboard.SetText(SelectedText);
+            if (input.GetKeyDown(Key.X))
+                Replace(string.Empty);
+        }
+        if (Control && input.GetKeyDown(Key.V) && UISystem.Of(Host).Clipboard.GetText() is { Length: > 0 } pasted)
+            Insert(OneLine(pasted));
         if (input.GetKeyDown(Key.Backspace))
             Erase(forward: false);
         if (input.GetKeyDown(Key.Delete))
@@ -75,6 +83,20 @@ public sealed partial class InputField
         }
         if (allowed.Length > 0)
             Replace(allowed);
+    }
+
+    // Pasted text joins one line: breaks become spaces, other control characters go.
+    private static string OneLine(string text)
+    {
+        var sb = new StringBuilder(text.Length);
+        foreach (var c in text.Replace("\r\n", "\n", StringComparison.Ordinal))
+        {
+            if (c is '\n' or '\t')
+                sb.Append(' ');
+            else if (!char.IsControl(c))
+                sb.Append(c);
+        }
+        return sb.ToString();
     }
 
     // Keeps the characters the content type accepts where they would be inserted.

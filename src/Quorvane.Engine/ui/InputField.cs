@@ -6,7 +6,8 @@ namespace Quorvane.Engine.UI;
 
 /// <summary>
 /// A single line of editable text: a caret, a selection made with shift and the arrow keys or by
-/// dragging, typing in any script, backspace and delete, home and end, and a character limit.
+/// dragging, typing in any script, backspace and delete, home and end, a character limit, and
+/// copy, cut and paste through <see cref="UISystem.Clipboard"/> (Ctrl+C, Ctrl+X, Ctrl+V).
 /// </summary>
 /// <remarks>
 /// A press on the field gives it the focus. The edit ends, with <see cref="OnEndEdit"/>, on Enter

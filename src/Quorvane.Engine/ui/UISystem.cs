@@ -29,6 +29,9 @@ public sealed class UISystem : IEngineSystem
     /// <summary>The fonts text is measured and drawn with.</summary>
     public IFontProvider Fonts { get; set; } = new HeadlessFontProvider();
 
+    /// <summary>Where input fields copy to and paste from.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>The pointer routing: presses, clicks, drags, scrolling and the selected element.</summary>
     public PointerRouter Pointer { get; }
 

@@ -157,6 +157,24 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void Cut_and_paste_go_through_the_clipboard_and_paste_joins_one_line()
+    {
+        _engine.Click(_field);
+        Type("hello");
+        _engine.Input.KeyDown(Key.LeftControl);
+        Tap(Key.A, Key.X);
+        var clipboard = UISystem.Of(_engine.Host).Clipboard;
+        Assert.Equal(("", "hello"), (_field.Text, clipboard.GetText()));
+
+        clipboard.SetText("two\r\nlines");
+        Tap(Key.V);
+        _engine.Input.KeyUp(Key.LeftControl);
+        _engine.Step();
+
+        Assert.Equal("two lines", _field.Text);
+    }
+
+    [Fact]
     public void An_integer_field_keeps_digits_and_one_leading_minus()
     {
         _field.ContentType = InputContentType.IntegerNumber;
