@@ -36,6 +36,7 @@ public static class MusicLoops
         ];
         foreach (var (at, length, note) in tune)
             b.Note(at * beat, length * beat - 0.05f, note, Instrument.Flute, 0.3f);
+        b.Echo(0.75f * beat, 0.35f, 0.3f);
         return SoundLibrary.ToClip(path, b);
     }
 

@@ -160,6 +160,27 @@ public sealed class SynthBuffer
         }
     }
 
+    /// <summary>
+    /// Adds repeating echoes <paramref name="delay"/> seconds apart, each <paramref name="feedback"/> times the last, mixed in
+    /// at <paramref name="mix"/>. In a loop the echoes run on across the seam into the start.
+    /// </summary>
+    public void Echo(float delay, float feedback, float mix)
+    {
+        var length = _samples.Length;
+        var d = Math.Clamp((int)(delay * SampleRate), 1, length - 1);
+        var dry = _samples.ToArray();
+        var wet = new float[length];
+        // wet[n] = dry[n - d] + feedback * wet[n - d]; a loop goes round twice so its start hears the end's echoes.
+        var rounds = Loop ? 2 : 1;
+        for (var n = d; n < length * rounds; n++)
+        {
+            var from = (n - d) % length;
+            wet[n % length] = dry[from] + feedback * wet[from];
+        }
+        for (var i = 0; i < length; i++)
+            _samples[i] = dry[i] + wet[i] * mix;
+    }
+
     /// <summary>Scales the whole buffer so that its loudest sample reaches <paramref name="peak"/>.</summary>
     public void Normalize(float peak)
     {
