@@ -2,12 +2,13 @@ using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Raylib;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
 
 namespace Quorvane.Desktop;
 
 /// <summary>
 /// The one place that picks the desktop implementations of the engine's seams: the raylib window,
-/// renderer, fonts, input and audio output.
+/// renderer, fonts, input, audio output and clipboard.
 /// </summary>
 internal sealed class DesktopPlatform : IDisposable
 {
@@ -30,6 +31,8 @@ internal sealed class DesktopPlatform : IDisposable
     public IInputSource Input { get; } = new RaylibInput();
 
     public IAudioOutput Audio => _audio;
+
+    public IClipboard Clipboard { get; } = new RaylibClipboard();
 
     /// <summary>Opens the window and the devices; problems that leave the game usable go to <paramref name="log"/> as warnings.</summary>
     public static DesktopPlatform Open(DesktopOptions options, EngineLog log, string? fontPath)

@@ -59,6 +59,7 @@ internal sealed class DesktopRunner
         }
         using var platform = opened;
         UISystem.Of(host).Fonts = platform.Fonts;
+        UISystem.Of(host).Clipboard = platform.Clipboard;
         if (options.Sample is { } sample)
             Quorvane.Scenes.SampleScenes.Register(host, sample);
         if (options.BenchFrames is { } benchFrames)
