@@ -64,7 +64,24 @@ internal sealed class DesktopRunner
             Quorvane.Scenes.SampleScenes.Register(host, sample);
         if (options.BenchFrames is { } benchFrames)
             return FrameTimer.Run(host, platform, benchFrames, options.ScreenshotPath);
-        return new DesktopRunner(options, host, platform).Run();
+        if (options.Sample is not null)
+            return new DesktopRunner(options, host, platform).Run();
+        DesktopBackend backend;
+        try
+        {
+            backend = DesktopBackend.Open(options, JsonSettingsStore.OpenUserFile(), host.Log);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"Quorvane: the local backend could not start: {e.Message}");
+            return 1;
+        }
+        using (backend)
+        {
+            SceneInjector.For(host).Root.BindInstance(backend.Connection);
+            Quorvane.Scenes.GameSetup.Register(host);
+            return new DesktopRunner(options, host, platform).Run();
+        }
     }
 
     private int Run()

@@ -35,7 +35,7 @@ public sealed class AdMobManager : OstrelBehaviourSingleton<AdMobManager>
 
     public void Init()
     {
-        if (_isInitiated)
+        if (_isInitiated || _client is null)
             return;
         _client.Initialize(ServiceSettings.Get(_settings, ServiceSettings.AdsApplicationId));
         _rewardBasedVideo = _client.RewardedVideo;

@@ -28,7 +28,8 @@ public sealed class AppslfyerManager : OstrelBehaviourSingleton<AppslfyerManager
 
     protected override void OnSingletonCreate()
     {
-        ManagerInjection.EnsureInjected(this, _attribution);
+        if (!ManagerInjection.EnsureInjected(this, _attribution))
+            return;
         var devKey = ServiceSettings.Get(_settings, ServiceSettings.AttributionDevKey);
         _attribution.SetDevKey(devKey);
         _attribution.SetAppId(ServiceSettings.Get(_settings, ServiceSettings.PackageId));
@@ -42,6 +43,8 @@ public sealed class AppslfyerManager : OstrelBehaviourSingleton<AppslfyerManager
     /// <summary>Sets up the push token and reports the attribution identity; a failure is logged and never ends the caller's flow.</summary>
     public async Task Init()
     {
+        if (_attribution is null)
+            return;
         try
         {
             await SetupPushMessaging();
@@ -55,7 +58,7 @@ public sealed class AppslfyerManager : OstrelBehaviourSingleton<AppslfyerManager
 
     public void TrackEvent(string eventTag) => TrackEvent(eventTag, NoValues);
 
-    public void TrackEvent(string eventTag, Dictionary<string, string> eventValues) => _attribution.TrackEvent(eventTag, eventValues);
+    public void TrackEvent(string eventTag, Dictionary<string, string> eventValues) => _attribution?.TrackEvent(eventTag, eventValues);
 
     public async Task SetupPushMessaging()
     {
@@ -90,7 +93,8 @@ public sealed class AppslfyerManager : OstrelBehaviourSingleton<AppslfyerManager
 
     protected override void OnDestroy()
     {
-        _pushMessaging.TokenReceived -= OnTokenReceived;
+        if (_pushMessaging is not null)
+            _pushMessaging.TokenReceived -= OnTokenReceived;
         base.OnDestroy();
     }
 }

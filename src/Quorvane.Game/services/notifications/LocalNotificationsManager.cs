@@ -29,6 +29,8 @@ public sealed class LocalNotificationsManager : OstrelBehaviourSingleton<LocalNo
 
     public void RegisterDefaultLocalNotifications()
     {
+        if (_scheduler is null)
+            return;
         Log("Registering local notifications");
         CancelAllLocalNotifications();
         foreach (var delay in ReminderDelays)

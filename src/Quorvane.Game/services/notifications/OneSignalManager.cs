@@ -15,6 +15,8 @@ public sealed class OneSignalManager : OstrelBehaviourSingleton<OneSignalManager
 
     protected override void OnStart()
     {
+        if (_client is null)
+            return;
         _client.StartInit(ServiceSettings.Get(_settings, ServiceSettings.PushApplicationId));
         _client.HandleNotificationOpened(HandleNotificationOpened);
         _client.EndInit();

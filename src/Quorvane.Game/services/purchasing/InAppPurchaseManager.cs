@@ -53,7 +53,7 @@ public sealed partial class InAppPurchaseManager : OstrelBehaviourSingleton<InAp
 
     public async Task Initialize(bool isBackground)
     {
-        if (IsInitialized)
+        if (IsInitialized || _store is null)
             return;
         if (_isInitializationInProgress)
         {
@@ -117,7 +117,7 @@ public sealed partial class InAppPurchaseManager : OstrelBehaviourSingleton<InAp
 
     private void Buy(PurchaseFlow flow, string productId, long listingId)
     {
-        var product = _store.FindProduct(productId);
+        var product = _store?.FindProduct(productId);
         if (_flow != PurchaseFlow.Default)
         {
             // A shop waits for an outcome of every tap: refuse this one out loud.
@@ -139,7 +139,7 @@ public sealed partial class InAppPurchaseManager : OstrelBehaviourSingleton<InAp
             EventsManager.Instance.Publish(new LoadingDialogPayload { Show = true });
             PurchaseStarted?.Invoke(product);
             Log("Purchasing product asynchronously: '" + product.Id + "'");
-            _store.InitiatePurchase(product);
+            _store!.InitiatePurchase(product);
             return;
         }
         PurchaseInvalid?.Invoke(product);

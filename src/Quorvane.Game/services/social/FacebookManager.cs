@@ -23,14 +23,16 @@ public sealed class FacebookManager : OstrelBehaviourSingleton<FacebookManager>
 
     protected override void OnSingletonCreate()
     {
-        ManagerInjection.EnsureInjected(this, _client);
-        Setup();
+        if (ManagerInjection.EnsureInjected(this, _client))
+            Setup();
     }
 
-    public void Login() => _client.LogInWithReadPermissions(ReadPermissions, HandleResult);
+    public void Login() => _client?.LogInWithReadPermissions(ReadPermissions, HandleResult);
 
     public void Logout()
     {
+        if (_client is null)
+            return;
         _client.LogOut();
         PublishChange();
     }
@@ -63,6 +65,8 @@ public sealed class FacebookManager : OstrelBehaviourSingleton<FacebookManager>
 
     public void PublishChange()
     {
+        if (_client is null)
+            return;
         var payload = new FacebookDataUpdatePayload
         {
             IsInitialized = _client.IsInitialized,

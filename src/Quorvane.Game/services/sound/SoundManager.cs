@@ -36,21 +36,21 @@ public sealed partial class SoundManager : OstrelBehaviourSingleton<SoundManager
 
     public bool IsMusicOn
     {
-        get => _settings.GetInt(MusicSetting, 1) == 1;
+        get => _settings is null || _settings.GetInt(MusicSetting, 1) == 1;
         set
         {
             isMusicOn = value;
-            _settings.SetInt(MusicSetting, value ? 1 : 0);
+            _settings?.SetInt(MusicSetting, value ? 1 : 0);
         }
     }
 
     public bool IsEffectsOn
     {
-        get => _settings.GetInt(EffectsSetting, 1) == 1;
+        get => _settings is null || _settings.GetInt(EffectsSetting, 1) == 1;
         set
         {
             isEffectsOn = value;
-            _settings.SetInt(EffectsSetting, value ? 1 : 0);
+            _settings?.SetInt(EffectsSetting, value ? 1 : 0);
         }
     }
 

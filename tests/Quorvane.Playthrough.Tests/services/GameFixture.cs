@@ -1,0 +1,81 @@
+using Ostrevin.Workspace.EventSystem;
+using Quorvane.Backend;
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Platform;
+using Quorvane.LocalBackend.Hosting;
+using Quorvane.Scenes;
+using Quorvane.Server.Base;
+using Quorvane.Services;
+using Quorvane.Testing;
+
+namespace Quorvane.Playthrough.Tests.Services;
+
+/// <summary>
+/// The whole headless game, registered as the desktop registers it, against a local backend of its own over
+/// loopback HTTP; the outside services are the desktop's stand-ins, with the attribution log in a temporary folder.
+/// </summary>
+internal sealed class GameFixture : IDisposable
+{
+    private readonly List<(Type Type, Guid Id)> _subscriptions = [];
+
+    public GameFixture()
+    {
+        Directory.CreateDirectory(Folder);
+        Server = Task.Run(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = Path.Combine(Folder, "backend.db"), Port = 0 }))
+            .GetAwaiter().GetResult();
+        Engine = TestEngine.Create();
+        Connection = new BackendConnection { BaseAddress = Server.BaseAddress, ReportAddress = Server.ReportAddress };
+        Application = new Application(Urls);
+        Engine.Bind(Connection).Bind<ISettingsStore>(Settings).Bind<IDeviceInfo>(Device).Bind<IApplication>(Application)
+            .Bind<IAudioOutput>(Audio)
+            .Bind<IAttributionClient>(new AttributionLogStandIn(Settings, Path.Combine(Folder, "attribution.log")));
+        GameSetup.Register(Engine.Host);
+    }
+
+    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "quorvane-game-" + Guid.NewGuid().ToString("N"));
+
+    public LocalBackendServer Server { get; }
+
+    public TestEngine Engine { get; }
+
+    public BackendConnection Connection { get; }
+
+    public MemorySettingsStore Settings { get; } = new();
+
+    public PlaythroughDevice Device { get; } = new();
+
+    public RecordingUrlOpener Urls { get; } = new();
+
+    public Application Application { get; }
+
+    public SilentAudioOutput Audio { get; } = new();
+
+    public List<object> Published { get; } = [];
+
+    /// <summary>Records every payload of class <typeparamref name="T"/> published from now on.</summary>
+    public GameFixture Record<T>()
+    {
+        _subscriptions.Add((typeof(T), EventsManager.Instance.Subscribe<T>(p => Published.Add(p!))));
+        return this;
+    }
+
+    public List<T> Of<T>() => Published.OfType<T>().ToList();
+
+    /// <summary>The names of the event reports the backend received, in order.</summary>
+    public List<string> Reports => Server.Reports.Snapshot().Select(r => r.EventName).ToList();
+
+    public void Dispose()
+    {
+        foreach (var (type, id) in _subscriptions)
+            EventsManager.Instance.Unsubscribe(type, id);
+        foreach (var singleton in Engine.Scenes.FindObjectsOfType<Ostrevin.Workspace.Base.OstrelBehaviourSingleton>())
+            singleton.DestroySingelton();
+        LocalizationManager.LocalizationStrings = null;
+        DefinitionLookup.Current = null;
+        Engine.Dispose();
+        Connection.Dispose();
+        Task.Run(() => Server.StopAsync()).GetAwaiter().GetResult();
+        Directory.Delete(Folder, recursive: true);
+    }
+}
