@@ -15,11 +15,10 @@ public sealed class DesktopSmokeTests(ITestOutputHelper output)
 
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(PixelsOffBackground(image) >= 50, "the screenshot is a single flat colour");
-        // While no scenes are registered the window shows the frame-rate readout on a translucent dark
-        // rounded panel, a shape drawn by the distance-field shader. Once the game registers its scenes,
-        // check a known element of the first screen instead.
-        Assert.True(Brightness(image.PixelAt(12, 20)) + 10 < Brightness(image.PixelAt(640, 360)),
-            $"no panel behind the frame rate: {image.PixelAt(12, 20):X8} against the background {image.PixelAt(640, 360):X8}");
+        // The game opens on the start-up screen: the empty end of its loading bar's track is dark against the
+        // landscape just above it.
+        Assert.True(Brightness(image.PixelAt(940, 590)) + 40 < Brightness(image.PixelAt(940, 540)),
+            $"no loading bar on the start-up screen: {image.PixelAt(940, 590):X8} against the landscape {image.PixelAt(940, 540):X8}");
     }
 
     [SkippableFact]

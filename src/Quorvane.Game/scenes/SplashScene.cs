@@ -66,9 +66,9 @@ public static class SplashScene
             landscape.AddImage(UiSprites.White, UiColors.PanelBottom);
         Stretched("Shade", canvas).AddImage(Shade);
 
-        Element("Title", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(900f, 110f))
+        Element("Title", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(900f, 110f))
             .AddLabel("Quorvane", 92f, UiColors.GoldLight, FontStyle.Bold);
-        Element("Tagline", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 235f), new Vector2(900f, 40f))
+        Element("Tagline", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 228f), new Vector2(900f, 40f))
             .AddLabel("Gather your heroes. Reclaim the realm.", UiFontSizes.Heading, UiColors.Parchment);
 
         var frame = Element("LoadingBar", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(BarWidth + 16f, 40f));
