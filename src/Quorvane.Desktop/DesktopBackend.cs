@@ -9,7 +9,7 @@ namespace Quorvane.Desktop;
 /// The backend the game talks to: the address given on the command line or in the settings, or else the local
 /// backend started in this process on a free loopback port.
 /// </summary>
-internal sealed class DesktopBackend : IDisposable
+public sealed class DesktopBackend : IDisposable
 {
     /// <summary>The settings key of the backend's base address (http or https).</summary>
     public const string AddressSetting = "BackendAddress";

@@ -1,0 +1,40 @@
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Platform;
+
+namespace Quorvane.Desktop.Tests;
+
+public sealed class DesktopBackendTests
+{
+    [Theory]
+    [InlineData("https://play.quorvane.example/api/v1/", "", "https://play.quorvane.example/api/v1/")]
+    [InlineData(null, "http://10.0.0.5:8080/api/v1", "http://10.0.0.5:8080/api/v1/")]
+    public void A_given_address_is_used_and_no_local_backend_starts(string? option, string setting, string expected)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetString(DesktopBackend.AddressSetting, setting);
+        using var host = new EngineHost();
+
+        using var backend = DesktopBackend.Open(new DesktopOptions { Backend = option is null ? null : new Uri(option) }, settings, host.Log);
+
+        Assert.False(backend.IsLocal);
+        Assert.Equal(expected, backend.Connection.BaseAddress.AbsoluteUri);
+    }
+
+    [Fact]
+    public void Without_an_address_the_local_backend_serves_on_a_loopback_port_and_a_bad_setting_is_ignored()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetString(DesktopBackend.AddressSetting, "file:///etc/passwd");
+        using var host = new EngineHost();
+        var warnings = new List<string>();
+        host.Log.LogReceived += e => warnings.Add(e.Message);
+
+        using var backend = DesktopBackend.Open(new DesktopOptions(), settings, host.Log);
+
+        Assert.True(backend.IsLocal);
+        Assert.Equal("127.0.0.1", backend.Connection.BaseAddress.Host);
+        Assert.Contains(warnings, w => w.Contains("not an http or https address", StringComparison.Ordinal));
+        using var reply = backend.Connection.Client.Send(new HttpRequestMessage(HttpMethod.Get, new Uri(backend.Connection.BaseAddress, "Player/Login/Android")));
+        Assert.InRange((int)reply.StatusCode, 200, 499);
+    }
+}
