@@ -119,6 +119,18 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_and_a_low_memory_notice_are_reported()
+    {
+        _services.Engine.Input.KeyDown(Quorvane.Engine.Core.Key.Escape);
+        _services.Engine.Step();
+        _services.Engine.Input.KeyUp(Quorvane.Engine.Core.Key.Escape);
+        _application.NotifyLowMemory();
+
+        _services.Backend.StepUntilReport("ANDROID_BACK_BUTTON_PRESSED");
+        _services.Backend.StepUntilReport("LOW_MEMORY");
+    }
+
+    [Fact]
     public void Session_flags_are_false_until_set()
     {
         Assert.False(_manager.GetSessionBool("QuestIndicator"));
