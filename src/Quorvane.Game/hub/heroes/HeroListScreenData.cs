@@ -1,0 +1,8 @@
+using Ostrevin.Workspace.ScreenSystem;
+
+namespace Quorvane.Hub;
+
+/// <summary>The hero list's record; it carries nothing.</summary>
+public sealed class HeroListScreenData : ScreenData
+{
+}

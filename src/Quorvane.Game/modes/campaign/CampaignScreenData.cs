@@ -1,0 +1,8 @@
+using Ostrevin.Workspace.ScreenSystem;
+
+namespace Quorvane.Modes;
+
+/// <summary>The campaign screen's record; it carries nothing.</summary>
+public sealed class CampaignScreenData : ScreenData
+{
+}

@@ -1,0 +1,8 @@
+using Ostrevin.Workspace.ScreenSystem;
+
+namespace Quorvane.Modes;
+
+/// <summary>The chroma adventure's record; it carries nothing.</summary>
+public sealed class ChromaAdventureScreenData : ScreenData
+{
+}

@@ -1,0 +1,8 @@
+using Ostrevin.Workspace.ScreenSystem;
+
+namespace Quorvane.Modes;
+
+/// <summary>The mountain-king screen's record; it carries nothing.</summary>
+public sealed class MountainKingScreenData : ScreenData
+{
+}

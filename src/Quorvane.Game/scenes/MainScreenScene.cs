@@ -1,0 +1,116 @@
+using System.Numerics;
+using Ostrevin.Workspace.ScreenSystem;
+using Quorvane.Art;
+using Quorvane.Art.Hub;
+using Quorvane.Art.UI;
+using Quorvane.Engine.Animation;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+using Quorvane.Hub;
+
+namespace Quorvane.Scenes;
+
+/// <summary>
+/// Builds scene 1, the hub: the painted background with drifting clouds, the eleven buildings where the background's
+/// paths lead, each with its name plate and, where something may wait behind it, an attention badge, and the header.
+/// </summary>
+public static partial class MainScreenScene
+{
+    /// <summary>The scene's name; the screen object is named after it.</summary>
+    public const string Name = "MainScreen";
+
+    public const string BadgePath = "Hub/ActionBadge";
+
+    /// <summary>The size, in rig units, of the box that catches clicks on a building, its foot at the bottom middle.</summary>
+    private static readonly Vector2 BuildingHitBox = new(220f, 220f);
+
+    /// <summary>Registers the hub at its build index.</summary>
+    public static void Register(SceneRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        registry.Register(ScreenNames.MainScreen, Name, Build);
+    }
+
+    public static void Build(SceneBuildContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var store = ResourceStore.For(context.Host);
+        var rootRect = new RectTransform();
+        var root = context.Create(ScreenManager.ScreenObjectName(Name), null, rootRect);
+        root.AddComponent<Canvas>();
+        var screen = root.AddComponent<MainScreen>();
+
+        var background = UiParts.Stretched("Background", root);
+        if (store.Load<Sprite>(ArtPaths.HubBackground) is { } backdrop)
+            background.AddImage(backdrop);
+        if (store.Load<SkeletonData>(ArtPaths.HubAmbient) is { } ambient)
+        {
+            var sky = UiParts.Element("Ambient", root, Vector2.Zero, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<SkeletonGraphic>();
+            sky.SkeletonData = ambient;
+            sky.Player.StartingAnimation = BuildingAnimations.Idle;
+        }
+
+        var buildings = UiParts.Stretched("Buildings", root).SceneObject;
+        var plates = UiParts.Stretched("NamePlates", root).SceneObject;
+        var badge = ActionBadge.Create(BadgePath);
+        foreach (var info in HubLayout.Buildings)
+            AddBuilding(screen, store, info, buildings, plates, badge);
+
+        BuildHeader(screen, store, root);
+    }
+
+    private static void AddBuilding(MainScreen screen, ResourceStore store, HubBuildingInfo info, SceneObject buildings,
+        SceneObject plates, Sprite badge)
+    {
+        var size = BuildingHitBox * info.Scale;
+        var rect = UiParts.Element(info.Kind.ToString(), buildings, Vector2.Zero, info.Anchor, size);
+        rect.Place(Vector2.Zero, info.Anchor, size, new Vector2(0.5f, 1f));
+        rect.AddImage(UiSprites.White, Color.Clear, raycast: true);
+        var button = rect.SceneObject.AddComponent<Button>();
+        rect.SceneObject.AddComponent<BuildingButton>();
+        button.OnClick.AddListener(ClickOf(screen, info.Kind));
+
+        var rigRect = UiParts.Element("Rig", rect.SceneObject, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        var graphic = rigRect.SceneObject.AddComponent<SkeletonGraphic>();
+        graphic.SkeletonData = store.Load<SkeletonData>(info.Path);
+        graphic.SkeletonScale = info.Scale;
+        var building = rect.SceneObject.AddComponent<SkeletonMenuBuilding>();
+        building.Skeleton = graphic;
+        screen.Buildings.Add(building);
+
+        var plate = AddNamePlate(store, info, plates);
+        if (BadgeOf(info.Kind) is { } handler)
+            AddBadge(plate, badge, button, handler);
+    }
+
+    private static RectTransform AddNamePlate(ResourceStore store, HubBuildingInfo info, SceneObject plates)
+    {
+        var width = MathF.Max(NamePlate.Size.X, 46f + info.Title.Length * 11.5f);
+        // Across the building's foot, kept inside the reference width with room for the badge.
+        var halfRoom = width / 2f + PlateMargin;
+        var centre = new Vector2(Math.Clamp(info.Anchor.X, halfRoom, HubLayout.ReferenceSize.X - halfRoom), info.Anchor.Y - 6f);
+        var plate = UiParts.Element(info.Kind + "Plate", plates, Vector2.Zero, centre, new Vector2(width, 38f));
+        plate.Place(Vector2.Zero, centre, new Vector2(width, 38f), new Vector2(0.5f));
+        if (store.Load<Sprite>(ArtPaths.HubNamePlate) is { } sprite)
+            plate.AddImage(sprite);
+        var label = UiParts.Stretched("Title", plate.SceneObject, new Insets(22f, 3f, 22f, 7f))
+            .AddLabel(info.Title, PlateFontSize, Palette.Cream, FontStyle.Bold);
+        label.AutoSize = true;
+        label.MinFontSize = 12f;
+        return plate;
+    }
+
+    private const float PlateFontSize = 17f;
+    private const float PlateMargin = 24f;
+
+    private static void AddBadge(RectTransform plate, Sprite sprite, Button entrance, HandlerSetup setup)
+    {
+        var rect = UiParts.Element("ActionIndicator", plate.SceneObject, new Vector2(1f, 0f), new Vector2(2f, -2f), new Vector2(34f));
+        rect.Place(new Vector2(1f, 0f), new Vector2(2f, -2f), new Vector2(34f), new Vector2(0.5f));
+        rect.AddImage(sprite);
+        var handler = setup.Add(rect.SceneObject);
+        handler.MinLevelToDisplay = setup.MinLevel;
+        rect.SceneObject.AddComponent<ActionIndicator>().ToggleButton = entrance;
+    }
+}
