@@ -53,13 +53,11 @@ public static partial class MainScreenScene
         if (store.Load<Sprite>(ArtPaths.HeaderXpBarFrame) is { } xpFrame)
             xp.AddImage(xpFrame);
         var slider = xp.SceneObject.AddComponent<ExperienceSlider>();
-        if (store.Load<Sprite>(ArtPaths.HeaderXpBarFill) is { } xpFill)
-        {
-            var fill = UiParts.Stretched("Fill", xp.SceneObject, new Insets(5f, 5f, 5f, 5f)).AddImage(xpFill);
-            fill.Type = ImageType.Filled;
-            fill.FillMethod = FillMethod.Horizontal;
-            slider.Fill = fill;
-        }
+        var fill = UiParts.Stretched("Fill", xp.SceneObject, new Insets(5f, 5f, 5f, 5f))
+            .AddImage(store.Load<Sprite>(ArtPaths.HeaderXpBarFill) ?? UiSprites.White);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        slider.Fill = fill;
         screen.XpBar = slider;
 
         (string Icon, Action Click)[] buttons =

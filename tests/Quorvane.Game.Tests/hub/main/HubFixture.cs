@@ -1,0 +1,65 @@
+using Ostrevin.Workspace.ScreenSystem;
+using Quorvane.Art;
+using Quorvane.Backend;
+using Quorvane.Engine.Core;
+using Quorvane.Game.Tests.Framework;
+using Quorvane.Game.Tests.Framework.Screens;
+using Quorvane.Hub;
+using Quorvane.Scenes;
+using Quorvane.Server.Base;
+using Quorvane.Testing;
+
+namespace Quorvane.Game.Tests.Hub.Main;
+
+/// <summary>The real hub scene over the framework, with probe screens at every index the hub opens.</summary>
+internal static class HubFixture
+{
+    public const string RequiresLevel = "Requires level {0}";
+
+    public static readonly (int Index, string Name)[] Targets =
+    [
+        (ScreenNames.CampaignScreen, "CampaignScreen"), (ScreenNames.HeroListScreen, "HeroListScreen"),
+        (ScreenNames.MarketplaceScreen, "MarketplaceScreen"), (ScreenNames.SummoningScreen, "SummoningScreen"),
+        (ScreenNames.ArenaScreen, "ArenaScreen"), (ScreenNames.AltarScreen, "AltarScreen"),
+        (ScreenNames.DeepDungeonScreen, "DeepDungeonScreen"), (ScreenNames.QuestRoomScreen, "QuestRoomScreen"),
+        (ScreenNames.ChromaAdventure, "ChromaAdventureScreen"), (ScreenNames.MountainKingScreen, "MountainKingScreen"),
+    ];
+
+    /// <summary>An engine at scene 0 with the hub and the probe screens registered; the art only when asked (it takes time to paint).</summary>
+    public static TestEngine Create(bool withArt = false)
+    {
+        LocalizationManager.LocalizationStrings = new() { ["CommonMessageRequiresLevel"] = RequiresLevel };
+        var engine = FrameworkFixture.Create().Screen(0, "SplashScreen");
+        if (withArt)
+            GameArt.RegisterAll(ResourceStore.For(engine.Host));
+        MainScreenScene.Register(engine.Scenes.Registry);
+        foreach (var (index, name) in Targets)
+            engine.Screen(index, name);
+        ScreenManager.MinimumLoadingTime = 0f;
+        return engine.LoadScene(0).Step();
+    }
+
+    public static PlayerModel Player(int level = 1) => new()
+    {
+        Username = "Aldric",
+        Level = level,
+        TotalXp = 5400,
+        PreviousLevelXP = 4800,
+        NextLevelXP = 6200,
+        PlayerConsumables = new PlayerConsumablesModel(),
+    };
+
+    /// <summary>Gives the player record, opens the hub as the start-up screen does and waits until it shows.</summary>
+    public static MainScreen OpenHub(this TestEngine engine, PlayerModel? player = null)
+    {
+        PlayerDataManager.Instance!.Player = player ?? Player();
+        engine.Await(ScreenManager.Instance!.LoadScreen(ScreenNames.MainScreen, new MainScreenData(), true), "hub shown");
+        return engine.Hub()!;
+    }
+
+    public static MainScreen? Hub(this TestEngine engine) =>
+        engine.Scenes.FindObjectsOfType<MainScreen>().FirstOrDefault();
+
+    public static ProbeScreen? Probe(this TestEngine engine) =>
+        engine.Scenes.FindObjectsOfType<ProbeScreen>().FirstOrDefault();
+}
