@@ -20,8 +20,6 @@ public static partial class MainScreenScene
     /// <summary>The scene's name; the screen object is named after it.</summary>
     public const string Name = "MainScreen";
 
-    public const string BadgePath = "Hub/ActionBadge";
-
     /// <summary>The size, in rig units, of the box that catches clicks on a building, its foot at the bottom middle.</summary>
     private static readonly Vector2 BuildingHitBox = new(220f, 220f);
 
@@ -53,7 +51,7 @@ public static partial class MainScreenScene
 
         var buildings = UiParts.Stretched("Buildings", root).SceneObject;
         var plates = UiParts.Stretched("NamePlates", root).SceneObject;
-        var badge = ActionBadge.Create(BadgePath);
+        var badge = store.Load<Sprite>(ArtPaths.HubActionIndicator) ?? UiSprites.Dot;
         foreach (var info in HubLayout.Buildings)
             AddBuilding(screen, store, info, buildings, plates, badge);
 

@@ -7,6 +7,7 @@ using Quorvane.Game.Tests.Framework.Screens;
 using Quorvane.Hub;
 using Quorvane.Scenes;
 using Quorvane.Server.Base;
+using Quorvane.Services;
 using Quorvane.Testing;
 
 namespace Quorvane.Game.Tests.Hub.Main;
@@ -29,7 +30,7 @@ internal static class HubFixture
     public static TestEngine Create(bool withArt = false)
     {
         LocalizationManager.LocalizationStrings = new() { ["CommonMessageRequiresLevel"] = RequiresLevel };
-        var engine = FrameworkFixture.Create().Screen(0, "SplashScreen");
+        var engine = FrameworkFixture.Create().Screen(0, "SplashScreen").Bind<ILocalNotificationScheduler>(new CountingScheduler());
         if (withArt)
             GameArt.RegisterAll(ResourceStore.For(engine.Host));
         MainScreenScene.Register(engine.Scenes.Registry);
@@ -56,6 +57,9 @@ internal static class HubFixture
         engine.Await(ScreenManager.Instance!.LoadScreen(ScreenNames.MainScreen, new MainScreenData(), true), "hub shown");
         return engine.Hub()!;
     }
+
+    public static CountingScheduler Reminders(this TestEngine engine) =>
+        (CountingScheduler)engine.Container.Resolve<ILocalNotificationScheduler>();
 
     public static MainScreen? Hub(this TestEngine engine) =>
         engine.Scenes.FindObjectsOfType<MainScreen>().FirstOrDefault();

@@ -190,6 +190,23 @@ public sealed class MainScreenTests
     }
 
     [Fact]
+    public void Coming_back_to_the_hub_runs_the_opening_again()
+    {
+        using var engine = HubFixture.Create();
+        var hub = engine.OpenHub(HubFixture.Player(40));
+        Assert.Equal(1, engine.Reminders().Replans);
+
+        hub.OnArenaClicked();
+        engine.StepUntil("arena shown", () => engine.Probe() is not null && !ScreenManager.Instance!.IsLoading, 120);
+        PlayerDataManager.Instance!.Player!.Level = 41;
+        engine.Await(ScreenManager.Instance!.GoBack(), "back at the hub");
+
+        Assert.NotSame(hub, engine.Hub());
+        Assert.Equal("41", engine.Hub()!.LevelText!.Content);
+        Assert.Equal(2, engine.Reminders().Replans);
+    }
+
+    [Fact]
     public void Once_shown_every_building_loops_idle()
     {
         using var engine = HubFixture.Create(withArt: true);
