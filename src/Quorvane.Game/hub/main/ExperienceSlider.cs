@@ -9,9 +9,18 @@ public sealed class ExperienceSlider : OstrelBehaviour
     private float _minValue;
     private float _maxValue = 1f;
     private float _value;
+    private Image? _fill;
 
     /// <summary>The filled image; horizontal fill from the left.</summary>
-    public Image? Fill { get; set; }
+    public Image? Fill
+    {
+        get => _fill;
+        set
+        {
+            _fill = value;
+            Refresh();
+        }
+    }
 
     public float MinValue
     {
@@ -34,8 +43,6 @@ public sealed class ExperienceSlider : OstrelBehaviour
     /// <summary>How full the bar is, 0 to 1; a range without width counts as full.</summary>
     public float NormalizedValue => _maxValue > _minValue ? Math.Clamp((_value - _minValue) / (_maxValue - _minValue), 0f, 1f) : 1f;
 
-    protected override void OnCreate() => Refresh();
-
     private void Apply(ref float field, float value)
     {
         field = value;
@@ -44,7 +51,7 @@ public sealed class ExperienceSlider : OstrelBehaviour
 
     private void Refresh()
     {
-        if (Fill is not null)
-            Fill.FillAmount = NormalizedValue;
+        if (_fill is not null)
+            _fill.FillAmount = NormalizedValue;
     }
 }

@@ -2,7 +2,8 @@ using Ostrevin.Workspace.ScreenSystem;
 using Quorvane.Art;
 using Quorvane.Backend;
 using Quorvane.Engine.Core;
-using Quorvane.Game.Tests.Framework;
+using Ostrevin.Workspace.DialogSystem;
+using Quorvane.Game.Tests.Backend;
 using Quorvane.Game.Tests.Framework.Screens;
 using Quorvane.Hub;
 using Quorvane.Scenes;
@@ -26,18 +27,27 @@ internal static class HubFixture
         (ScreenNames.ChromaAdventure, "ChromaAdventureScreen"), (ScreenNames.MountainKingScreen, "MountainKingScreen"),
     ];
 
-    /// <summary>An engine at scene 0 with the hub and the probe screens registered; the art only when asked (it takes time to paint).</summary>
-    public static TestEngine Create(bool withArt = false)
+    /// <summary>
+    /// An engine at scene 0 over the real composition root and a fake backend, with the hub and the probe screens
+    /// registered; the art only when asked (it takes time to paint).
+    /// </summary>
+    public static BackendFixture Create(bool withArt = false)
     {
+        var backend = new BackendFixture();
+        var engine = backend.Engine;
         LocalizationManager.LocalizationStrings = new() { ["CommonMessageRequiresLevel"] = RequiresLevel };
-        var engine = FrameworkFixture.Create().Screen(0, "SplashScreen").Bind<ILocalNotificationScheduler>(new CountingScheduler());
+        engine.Bind<ILocalNotificationScheduler>(new CountingScheduler());
+        OverlayTemplates.Register(ResourceStore.For(engine.Host));
+        _ = DialogManager.Instance;
+        engine.Screen(0, "SplashScreen");
         if (withArt)
             GameArt.RegisterAll(ResourceStore.For(engine.Host));
         MainScreenScene.Register(engine.Scenes.Registry);
         foreach (var (index, name) in Targets)
             engine.Screen(index, name);
         ScreenManager.MinimumLoadingTime = 0f;
-        return engine.LoadScene(0).Step();
+        engine.LoadScene(0).Step();
+        return backend;
     }
 
     public static PlayerModel Player(int level = 1) => new()

@@ -51,7 +51,8 @@ public sealed class MainScreenTests
     [MemberData(nameof(Gates))]
     public void Below_a_gate_the_entrance_only_tells_the_level_it_needs(string operation, int gate, int scene)
     {
-        using var engine = HubFixture.Create();
+        using var backend = HubFixture.Create();
+        var engine = backend.Engine;
         var hub = engine.OpenHub(HubFixture.Player(gate - 1));
         var requests = Record(engine);
 
@@ -71,7 +72,8 @@ public sealed class MainScreenTests
     [MemberData(nameof(Screens))]
     public void An_open_entrance_loads_its_screen_with_a_new_record_on_the_back_stack(string operation, int scene, Type data)
     {
-        using var engine = HubFixture.Create();
+        using var backend = HubFixture.Create();
+        var engine = backend.Engine;
         var hub = engine.OpenHub(HubFixture.Player(50));
 
         Click(hub, operation);
@@ -90,7 +92,8 @@ public sealed class MainScreenTests
     [InlineData(nameof(MainScreen.OnAltarClicked))]
     public void A_first_level_player_opens_every_ungated_screen(string operation)
     {
-        using var engine = HubFixture.Create();
+        using var backend = HubFixture.Create();
+        var engine = backend.Engine;
         var hub = engine.OpenHub(HubFixture.Player(1));
 
         Click(hub, operation);
@@ -101,7 +104,8 @@ public sealed class MainScreenTests
     [MemberData(nameof(Dialogs))]
     public void A_dialog_entrance_asks_for_its_dialog_and_a_missing_one_is_reported(string operation, string dialog)
     {
-        using var engine = HubFixture.Create();
+        using var backend = HubFixture.Create();
+        var engine = backend.Engine;
         var hub = engine.OpenHub(HubFixture.Player(1));
         var requests = Record(engine);
         var known = HubDialogs.Find(dialog);
@@ -124,7 +128,8 @@ public sealed class MainScreenTests
     [Fact]
     public void A_load_of_a_scene_not_built_yet_fails_plainly_and_keeps_the_hub()
     {
-        using var engine = HubFixture.Create();
+        using var backend = HubFixture.Create();
+        var engine = backend.Engine;
         var hub = engine.OpenHub(HubFixture.Player(60));
         engine.ExpectError("Loading screen 12 failed");
 
@@ -143,7 +148,8 @@ public sealed class MainScreenTests
     public void The_header_shows_name_level_and_progress_within_the_level(int level, int xp, int? previous, int? next,
         string levelText, float fill)
     {
-        using var engine = HubFixture.Create();
+        using var backend = HubFixture.Create();
+        var engine = backend.Engine;
         var player = HubFixture.Player(level);
         player.TotalXp = xp;
         player.PreviousLevelXP = previous;
@@ -161,7 +167,8 @@ public sealed class MainScreenTests
     [Fact]
     public void Opening_waits_for_the_player_record_without_a_limit()
     {
-        using var engine = HubFixture.Create();
+        using var backend = HubFixture.Create();
+        var engine = backend.Engine;
         PlayerDataManager.Instance!.Player = null;
         var load = ScreenManager.Instance!.LoadScreen(ScreenNames.MainScreen, new MainScreenData(), true);
 
@@ -177,7 +184,8 @@ public sealed class MainScreenTests
     [Fact]
     public void With_the_record_present_the_header_is_filled_in_the_first_frame_of_opening()
     {
-        using var engine = HubFixture.Create();
+        using var backend = HubFixture.Create();
+        var engine = backend.Engine;
         PlayerDataManager.Instance!.Player = HubFixture.Player(3);
         var hub = engine.CreateObject("MainScreen").AddComponent<MainScreen>();
         hub.LevelText = engine.CreateObject("Level", hub.SceneObject).AddComponent<Quorvane.Engine.UI.Text>();
@@ -190,9 +198,19 @@ public sealed class MainScreenTests
     }
 
     [Fact]
+    public void Opening_reports_itself()
+    {
+        using var backend = HubFixture.Create();
+        backend.Engine.OpenHub();
+
+        Assert.Contains("event_name=MAIN_SCREEN_OPENED&", backend.StepUntilReport("MAIN_SCREEN_OPENED"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Coming_back_to_the_hub_runs_the_opening_again()
     {
-        using var engine = HubFixture.Create();
+        using var backend = HubFixture.Create();
+        var engine = backend.Engine;
         var hub = engine.OpenHub(HubFixture.Player(40));
         Assert.Equal(1, engine.Reminders().Replans);
 
@@ -209,7 +227,8 @@ public sealed class MainScreenTests
     [Fact]
     public void Once_shown_every_building_loops_idle()
     {
-        using var engine = HubFixture.Create(withArt: true);
+        using var backend = HubFixture.Create(withArt: true);
+        var engine = backend.Engine;
         var hub = engine.OpenHub();
 
         Assert.Equal(11, hub.Buildings.Count);
