@@ -76,6 +76,8 @@ public static partial class MainScreenScene
         var building = rect.SceneObject.AddComponent<SkeletonMenuBuilding>();
         building.Skeleton = graphic;
         screen.Buildings.Add(building);
+        // The building answers the click with its own animation while the screen it leads to loads.
+        button.OnClick.AddListener(() => building.StartClickAnimation().Forget(info.Title));
 
         var plate = AddNamePlate(store, info, plates);
         if (BadgeOf(info.Kind) is { } handler)

@@ -239,6 +239,21 @@ public sealed class MainScreenTests
         });
     }
 
+    [Fact]
+    public void Clicking_a_building_plays_its_click_animation_and_opens_its_entrance()
+    {
+        using var backend = HubFixture.Create(withArt: true);
+        var engine = backend.Engine;
+        var hub = engine.OpenHub(HubFixture.Player(1));
+        var campaign = hub.Buildings.Single(b => b.SceneObject.Name == "Campaign");
+
+        engine.Click(campaign.GetComponent<Quorvane.Engine.UI.Button>()!);
+
+        Assert.Equal("pointer_up", campaign.Skeleton!.State!.GetCurrent(0)!.Animation.Name);
+        engine.StepUntil("campaign shown", () => engine.Probe() is not null && !ScreenManager.Instance!.IsLoading, 120);
+        Assert.IsType<CampaignScreenData>(engine.Probe()!.RawData);
+    }
+
     private static List<ShowDialogPayload> Record(TestEngine engine)
     {
         var requests = new List<ShowDialogPayload>();
