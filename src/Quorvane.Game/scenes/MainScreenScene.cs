@@ -20,7 +20,7 @@ public static partial class MainScreenScene
     /// <summary>The scene's name; the screen object is named after it.</summary>
     public const string Name = "MainScreen";
 
-    /// <summary>The size, in rig units, of the box that catches clicks on a building, its foot at the bottom middle.</summary>
+    /// <summary>The size, in rig units, of the click box of a building whose rig is missing, its foot at the bottom middle.</summary>
     private static readonly Vector2 BuildingHitBox = new(220f, 220f);
 
     /// <summary>Registers the hub at its build index.</summary>
@@ -61,17 +61,23 @@ public static partial class MainScreenScene
     private static void AddBuilding(MainScreen screen, ResourceStore store, HubBuildingInfo info, SceneObject buildings,
         SceneObject plates, Sprite badge)
     {
-        var size = BuildingHitBox * info.Scale;
+        var rig = store.Load<SkeletonData>(info.Path);
+        // The click area fits the drawing; the pivot is the building's foot, so a press shrinks it towards the ground.
+        var bounds = rig is null ? default : RigBounds.Of(rig);
+        if (bounds.Width <= 0f || bounds.Height <= 0f)
+            bounds = new Rect(-BuildingHitBox.X / 2f, -BuildingHitBox.Y, BuildingHitBox.X, BuildingHitBox.Y);
+        var size = bounds.Size * info.Scale;
+        var foot = new Vector2(-bounds.X / bounds.Width, -bounds.Y / bounds.Height);
         var rect = UiParts.Element(info.Kind.ToString(), buildings, Vector2.Zero, info.Anchor, size);
-        rect.Place(Vector2.Zero, info.Anchor, size, new Vector2(0.5f, 1f));
+        rect.Place(Vector2.Zero, info.Anchor, size, foot);
         rect.AddImage(UiSprites.White, Color.Clear, raycast: true);
         var button = rect.SceneObject.AddComponent<Button>();
         rect.SceneObject.AddComponent<BuildingButton>();
         button.OnClick.AddListener(ClickOf(screen, info.Kind));
 
-        var rigRect = UiParts.Element("Rig", rect.SceneObject, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        var rigRect = UiParts.Element("Rig", rect.SceneObject, foot, Vector2.Zero, Vector2.Zero);
         var graphic = rigRect.SceneObject.AddComponent<SkeletonGraphic>();
-        graphic.SkeletonData = store.Load<SkeletonData>(info.Path);
+        graphic.SkeletonData = rig;
         graphic.SkeletonScale = info.Scale;
         var building = rect.SceneObject.AddComponent<SkeletonMenuBuilding>();
         building.Skeleton = graphic;
