@@ -20,6 +20,10 @@ public static partial class MainScreenScene
     /// <summary>The scene's name; the screen object is named after it.</summary>
     public const string Name = "MainScreen";
 
+    private const float SkyMeltHeight = 90f;
+
+    private static readonly Color SkyAbove = Color.Lerp(Palette.SkyTop, Color.Black, 0.1f);
+
     /// <summary>The size, in rig units, of the click box of a building whose rig is missing, its foot at the bottom middle.</summary>
     private static readonly Vector2 BuildingHitBox = new(220f, 220f);
 
@@ -39,18 +43,28 @@ public static partial class MainScreenScene
         root.AddComponent<Canvas>();
         var screen = root.AddComponent<MainScreen>();
 
-        var background = UiParts.Stretched("Background", root);
+        // The painted world keeps its 1280×720 layout, spans the window's width and stands on its bottom edge; a
+        // taller window shows more sky above it. The header spans the window's width.
+        UiParts.Stretched("Sky", root).AddImage(UiSprites.White, SkyAbove);
+        var world = UiParts.Element("World", root, new Vector2(0.5f, 1f), Vector2.Zero, HubLayout.ReferenceSize);
+        world.SceneObject.AddComponent<FitParentWidth>().ReferenceWidth = HubLayout.ReferenceSize.X;
+        var background = UiParts.Stretched("Background", world.SceneObject);
         if (store.Load<Sprite>(ArtPaths.HubBackground) is { } backdrop)
             background.AddImage(backdrop);
         if (store.Load<SkeletonData>(ArtPaths.HubAmbient) is { } ambient)
         {
-            var sky = UiParts.Element("Ambient", root, Vector2.Zero, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<SkeletonGraphic>();
+            var sky = UiParts.Element("Ambient", world.SceneObject, Vector2.Zero, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<SkeletonGraphic>();
             sky.SkeletonData = ambient;
             sky.Player.StartingAnimation = BuildingAnimations.Idle;
         }
 
-        var buildings = UiParts.Stretched("Buildings", root).SceneObject;
-        var plates = UiParts.Stretched("NamePlates", root).SceneObject;
+        // The painting's top edge melts into the sky above it.
+        var melt = UiParts.Element("SkyMelt", world.SceneObject, Vector2.Zero, Vector2.Zero, new Vector2(HubLayout.ReferenceSize.X, SkyMeltHeight));
+        melt.AddImage(new VectorSprite(new Vector2(4f, SkyMeltHeight),
+            new ShapeList().Gradient(new Rect(0f, 0f, 4f, SkyMeltHeight), SkyAbove, SkyAbove.WithAlpha(0f)).ToArray(), name: "Hub/SkyMelt"));
+
+        var buildings = UiParts.Stretched("Buildings", world.SceneObject).SceneObject;
+        var plates = UiParts.Stretched("NamePlates", world.SceneObject).SceneObject;
         var badge = store.Load<Sprite>(ArtPaths.HubActionIndicator) ?? UiSprites.Dot;
         foreach (var info in HubLayout.Buildings)
             AddBuilding(screen, store, info, buildings, plates, badge);
