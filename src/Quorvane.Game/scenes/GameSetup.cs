@@ -13,5 +13,6 @@ public static class GameSetup
         GameArt.RegisterAll(resources);
         OverlayTemplates.Register(resources);
         host.Scenes.Registry.Register(ScreenNames.SplashScreen, SplashScene.Name, SplashScene.Build);
+        MainScreenScene.Register(host.Scenes.Registry);
     }
 }
