@@ -23,7 +23,16 @@ internal sealed class PerEngine<T>(T initial)
         set => Current.Value = value;
     }
 
-    private Box Current => EngineHost.Current is { } host ? _values.GetValue(host, _ => new Box(initial)) : _detached;
+    private Box Current
+    {
+        get
+        {
+            if (EngineHost.Current is not { } host)
+                return _detached;
+            // The look-up runs for every singleton read; only the first read per engine may allocate.
+            return _values.TryGetValue(host, out var box) ? box : _values.GetValue(host, _ => new Box(initial));
+        }
+    }
 
     private sealed class Box(T value)
     {
