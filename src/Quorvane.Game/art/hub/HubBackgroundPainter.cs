@@ -46,14 +46,16 @@ internal static class HubBackgroundPainter
             {
                 var x = tx * Step;
                 var c = Sky(y, Vector2.Distance(new Vector2(x, y), sun));
-                if (y >= far[x])
-                    c = Mountain(c, x, y, far, Palette.MountainFar, 0.55f, seed);
-                if (y >= near[x])
-                    c = Mountain(c, x, y, near, Palette.MountainNear, 0.35f, seed + 3);
-                if (y >= hills[x])
-                    c = Hill(x, y, hills[x], seed);
-                if (y >= ground[x])
-                    c = Meadow(x, y, ground[x], paths[ty * TextureWidth + tx], seed);
+                // Each layer covers a texel by how far its crest lies above the texel's row, so the
+                // skylines stay smooth at the painting's half resolution.
+                if (Coverage(y, far[x]) is > 0f and var farCover)
+                    c = Color.Lerp(c, Mountain(x, y, far, Palette.MountainFar, 0.55f, seed), farCover);
+                if (Coverage(y, near[x]) is > 0f and var nearCover)
+                    c = Color.Lerp(c, Mountain(x, y, near, Palette.MountainNear, 0.35f, seed + 3), nearCover);
+                if (Coverage(y, hills[x]) is > 0f and var hillCover)
+                    c = Color.Lerp(c, Hill(x, y, hills[x], seed), hillCover);
+                if (Coverage(y, ground[x]) is > 0f and var groundCover)
+                    c = Color.Lerp(c, Meadow(x, y, ground[x], paths[ty * TextureWidth + tx], seed), groundCover);
                 c = Vignette(c, x, y);
                 var (r, g, b, _) = c.ToBytes();
                 var i = (ty * TextureWidth + tx) * 4;
@@ -85,19 +87,22 @@ internal static class HubBackgroundPainter
         return c;
     }
 
-    private static Color Mountain(Color sky, int x, int y, ReadOnlySpan<float> ridge, Color rock, float haze, int seed)
+    private static float Coverage(int y, float crest) => Math.Clamp((y - crest) / Step + 0.5f, 0f, 1f);
+
+    private static Color Mountain(int x, int y, ReadOnlySpan<float> ridge, Color rock, float haze, int seed)
     {
         var top = ridge[x];
         var slope = ridge[Math.Min(Width - 1, x + 3)] - ridge[Math.Max(0, x - 3)];
         // Faces turned to the sun on the right are lit; a little noise breaks them into crags.
         var light = Math.Clamp(-slope * 0.08f, -0.4f, 0.4f) + (Noise.Fractal2(x / 18f, y / 30f, seed) - 0.5f) * 0.25f;
         var c = light > 0 ? Palette.Lighten(rock, light * 0.6f) : Palette.Darken(rock, -light * 0.5f);
-        if (y - top < 26f - (top - 120f) * 0.12f && top < 230f)
-            c = Color.Lerp(c, Palette.Snow, light > -0.1f ? 0.92f : 0.65f);
+        // Snow caps the high peaks, fading out on lower crests and softly at its lower edge.
+        var snowLine = 26f - (top - 120f) * 0.12f;
+        var snow = Math.Clamp((snowLine - (y - top)) / Step + 0.5f, 0f, 1f) * Math.Clamp((230f - top) / 12f, 0f, 1f);
+        if (snow > 0f)
+            c = Color.Lerp(c, Palette.Snow, (light > -0.1f ? 0.92f : 0.65f) * snow);
         var depth = Math.Clamp((y - top) / 110f, 0f, 1f);
-        c = Color.Lerp(c, Palette.Haze, haze + depth * (1f - haze) * 0.8f);
-        // Soft edge against the sky.
-        return Color.Lerp(sky, c, Math.Clamp(y - top + 0.5f, 0f, 1f));
+        return Color.Lerp(c, Palette.Haze, haze + depth * (1f - haze) * 0.8f);
     }
 
     private static Color Hill(int x, int y, float top, int seed)
