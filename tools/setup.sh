@@ -18,8 +18,11 @@ if [ "${#missing[@]}" -gt 0 ]; then
     fi
   fi
   echo "setup: installing ${missing[*]}"
-  $sudo apt-get update -qq
-  DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+  # Without these the game still builds and the window tests skip with their reason, so a failed
+  # install is a warning, not the end of the run.
+  if ! { $sudo apt-get update -qq && DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null; }; then
+    echo "setup: warning: could not install ${missing[*]}; the desktop window tests will be skipped" >&2
+  fi
 fi
 
 if ! command -v dotnet >/dev/null 2>&1; then
