@@ -15,7 +15,8 @@ public sealed record DesktopOptions
           --bench-frames N    timing mode: draw the 2,000-sprite, 200-label scene for N frames unpaced and print frame times
           --backend URL       the game backend's base address (http or https); without it the local backend runs in-process
           --debug             enable the debug tools
-          --sample NAME       show a sample of the interface instead of the game: dialogs, loading or exit
+          --sample NAME       show a sample of the interface instead of the game: dialogs, loading, exit,
+                              purchase, video or social
           --help              show this text
         """;
 
