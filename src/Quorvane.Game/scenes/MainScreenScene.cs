@@ -118,6 +118,7 @@ public static partial class MainScreenScene
             .AddLabel(info.Title, PlateFontSize, Palette.Cream, FontStyle.Bold);
         label.AutoSize = true;
         label.MinFontSize = 12f;
+        label.SceneObject.AddComponent<UI.TextLocalizer>().TextKey = TitleKeyOf(info.Kind);
         return plate;
     }
 

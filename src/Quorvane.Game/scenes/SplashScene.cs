@@ -8,6 +8,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Managers;
 using Quorvane.Services;
+using Quorvane.UI;
 using static Quorvane.Scenes.UiParts;
 
 namespace Quorvane.Scenes;
@@ -40,6 +41,7 @@ public static class SplashScene
         scene.Create(nameof(OneSignalManager)).AddComponent<OneSignalManager>();
         scene.Create(nameof(LocalNotificationsManager)).AddComponent<LocalNotificationsManager>();
         scene.Create(nameof(SmartlookManager)).AddComponent<SmartlookManager>();
+        scene.Create(nameof(SpritesPreloader)).AddComponent<SpritesPreloader>();
 
         var root = new RectTransform();
         var canvasObject = scene.Create("SplashScreen", null, root);
