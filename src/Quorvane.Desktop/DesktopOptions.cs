@@ -16,7 +16,7 @@ public sealed record DesktopOptions
           --backend URL       the game backend's base address (http or https); without it the local backend runs in-process
           --debug             enable the debug tools
           --sample NAME       show a sample of the interface instead of the game: dialogs, loading, exit,
-                              purchase, video or social
+                              purchase, video, social, or after the login heroes or widgets
           --help              show this text
         """;
 

@@ -60,11 +60,12 @@ internal sealed class DesktopRunner
         using var platform = opened;
         UISystem.Of(host).Fonts = platform.Fonts;
         UISystem.Of(host).Clipboard = platform.Clipboard;
-        if (options.Sample is { } sample)
+        var loginSample = options.Sample is { } named && Quorvane.Scenes.SampleScenes.NeedsLogin(named) ? named : null;
+        if (options.Sample is { } sample && loginSample is null)
             Quorvane.Scenes.SampleScenes.Register(host, sample);
         if (options.BenchFrames is { } benchFrames)
             return FrameTimer.Run(host, platform, benchFrames, options.ScreenshotPath);
-        if (options.Sample is not null)
+        if (options.Sample is not null && loginSample is null)
             return new DesktopRunner(options, host, platform).Run();
         DesktopBackend backend;
         try
@@ -79,7 +80,7 @@ internal sealed class DesktopRunner
         using (backend)
         {
             SceneInjector.For(host).Root.BindInstance(backend.Connection);
-            Quorvane.Scenes.GameSetup.Register(host);
+            Quorvane.Scenes.GameSetup.Register(host, loginSample);
             return new DesktopRunner(options, host, platform).Run();
         }
     }
