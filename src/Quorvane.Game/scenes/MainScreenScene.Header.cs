@@ -28,8 +28,8 @@ public static partial class MainScreenScene
             header.AddImage(bar, raycast: true);
 
         var avatar = UiParts.Element("Avatar", header.SceneObject, Vector2.Zero, new Vector2(14f, 8f), new Vector2(86f));
-        // The player's chosen portrait, cut to the frame's round opening; the hooded hero stands in until there is one.
-        var opening = UiParts.Stretched("Opening", avatar.SceneObject, new Insets(9f, 9f, 9f, 9f));
+        // The player's chosen portrait, cut to the frame's opening; the hooded hero stands in until there is one.
+        var opening = UiParts.Stretched("Opening", avatar.SceneObject, new Insets(8f, 8f, 8f, 8f));
         opening.SceneObject.AddComponent<RectMask>();
         var portrait = UiParts.Stretched("Portrait", opening.SceneObject)
             .AddImage(store.Load<Sprite>(ArtPaths.HeaderAvatar) ?? UiSprites.White);
