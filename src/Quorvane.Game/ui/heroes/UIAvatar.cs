@@ -27,6 +27,7 @@ public sealed class UIAvatar : OstrelBehaviour
     private Vector2 _originalTitlePosition;
     private Vector2 _originalSkeletonPosition;
     private int _generation;
+    private bool _initialising;
 
     public SkeletonGraphic? Skeleton { get; set; }
 
@@ -60,6 +61,20 @@ public sealed class UIAvatar : OstrelBehaviour
     public async Task InitAsync(long heroId, string name = "", string countryCode = "")
     {
         var generation = ++_generation;
+        _initialising = true;
+        try
+        {
+            await Show(generation, heroId, name, countryCode);
+        }
+        finally
+        {
+            if (generation == _generation)
+                _initialising = false;
+        }
+    }
+
+    private async Task Show(int generation, long heroId, string name, string countryCode)
+    {
         if (Skeleton is not null)
             Skeleton.SkeletonData = null;
         await Wait.NextFrame();
@@ -124,10 +139,10 @@ public sealed class UIAvatar : OstrelBehaviour
             DebugText.Content = text;
     }
 
-    /// <summary>Plays <paramref name="animationName"/> on the first track once the figure has its rig (waiting a frame at a time).</summary>
+    /// <summary>Plays <paramref name="animationName"/> on the first track once the figure is shown (waiting a frame at a time).</summary>
     public async Task PlayAnimation(string animationName, bool loop)
     {
-        while (Skeleton is { IsAlive: true } waiting && !waiting.Player.HasAnimationState)
+        while (Skeleton is { IsAlive: true } waiting && (_initialising || !waiting.Player.HasAnimationState))
             await Wait.NextFrame();
         if (Skeleton is not { IsAlive: true, State: { } state } skeleton)
             return;

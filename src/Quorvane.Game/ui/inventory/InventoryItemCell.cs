@@ -123,8 +123,9 @@ public sealed class InventoryItemCell : OstrelBehaviour
         if (hasFaction && FactionImage is not null)
             FactionImage.Sprite = Load(ArtPaths.FactionIcon(shard.Faction));
         SetStars(shard.StarLevel);
-        Init(icon, shard.Amount);
+        // The progress shows before the last step, which hides it again on a store cell.
         GetComponent<ShardCell>()?.Init(shard);
+        Init(icon, shard.Amount);
     }
 
     /// <summary>Shows a stack of shards made from these values.</summary>

@@ -46,7 +46,7 @@ public sealed class GenericRewardDialog : OstrelDialog<GenericRewardDialog.Gener
         foreach (var reward in data.Rewards)
         {
             if (reward is not null)
-                RewardCellPrefab.Instantiate(RewardsParent).GetComponentInChildren<InventoryItemCell>()?.Init(reward);
+                RewardCellPrefab.Instantiate(RewardsParent).GetComponentInChildren<InventoryItemCell>(includeInactive: true)?.Init(reward);
         }
         return Task.CompletedTask;
     }

@@ -37,7 +37,7 @@ public sealed partial class LevelupDialog : OstrelDialog<LevelupDialog.LevelupDi
             foreach (var reward in data.Rewards)
             {
                 if (reward is not null)
-                    RewardCellPrefab.Instantiate(RewardsContent).GetComponentInChildren<InventoryItemCell>()?.Init(reward.Reward ?? reward.Type, reward.Amount);
+                    RewardCellPrefab.Instantiate(RewardsContent).GetComponentInChildren<InventoryItemCell>(includeInactive: true)?.Init(reward.Reward ?? reward.Type, reward.Amount);
             }
         }
         CloseLater().Forget(nameof(LevelupDialog));

@@ -26,7 +26,7 @@ internal static class LootGrid
                 LogHelper.Error("Can't find the loot item", sender);
                 continue;
             }
-            var gridCell = cell.Instantiate(grid).GetComponentInChildren<GenericGridCell>();
+            var gridCell = cell.Instantiate(grid).GetComponentInChildren<GenericGridCell>(includeInactive: true);
             if (gridCell is null)
                 continue;
             switch (reward.Type)
