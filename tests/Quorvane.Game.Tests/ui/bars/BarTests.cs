@@ -24,6 +24,8 @@ public sealed class BarTests : IDisposable
     private SlidingFillingUiBar Sliding(float value, IReadOnlyList<SlidingFillingUiBar.FillerSprite>? sprites = null)
     {
         _ui.Engine.Host.MakeCurrent();
+        // Built as a template builds it: the value is set before the bar's creation hook runs.
+        using var scope = _ui.Engine.Host.DeferCreationHooks();
         var bar = WidgetTemplates.BuildSlidingBar(_ui.Store, _ui.Canvas.SceneObject, Vector2.Zero, new Vector2(200f, 20f));
         bar.Value = value;
         if (sprites is not null)
