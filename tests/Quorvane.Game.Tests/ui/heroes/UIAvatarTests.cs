@@ -106,14 +106,15 @@ public sealed class UIAvatarTests : IDisposable
     public void Of_overlapping_inits_the_last_one_wins()
     {
         var avatar = Avatar(flag: true);
-        var first = avatar.InitAsync(1, "Varnek", "FR");
-        _ui.Engine.Step();
-        var second = avatar.InitAsync(2, "Noxa", "");
+        // The first call needs two loads for its flag (its own, missing, then the default), so it would finish last.
+        var first = avatar.InitAsync(1, "Varnek", "ZZ");
+        var second = avatar.InitAsync(2, "Noxa", "FR");
         _ui.Engine.Await(first, "first").Await(second, "second").Step(3);
 
         Assert.Equal("Noxa", avatar.NameText!.Content);
         Assert.Equal("Heroes/Noxa/UiSkeleton/SkeletonData", avatar.Skeleton!.SkeletonData!.Name);
-        Assert.Equal("Countries/_Default", avatar.CountryFlagImage!.Sprite!.Name);
+        Assert.Equal("Countries/FR", avatar.CountryFlagImage!.Sprite!.Name);
+        Assert.Equal(ResourceHelper.GetMapperEntry(2)!.Alignments.PositionOffset.X, avatar.Skeleton.Transform.LocalPosition.X, 3);
     }
 
     [Fact]
