@@ -16,12 +16,13 @@ namespace Quorvane.Scenes;
 
 /// <summary>
 /// The shared widgets over the logged-in player's data: the holdings as cells, counters, bars, tabs, page bullets and
-/// hero tiles in their states; then a level-up notice, and after it a reward list.
+/// hero tiles in their states; then a level-up notice, after it a reward list, and the information of its first reward.
 /// </summary>
 internal sealed class WidgetsSample : OstrelBehaviour
 {
     public const float LevelupAt = 1.5f;
     public const float RewardsAt = 5f;
+    public const float InformationAt = 8f;
 
     protected override void OnStart()
     {
@@ -188,5 +189,8 @@ internal sealed class WidgetsSample : OstrelBehaviour
             new() { Reward = RewardType.Gold, Amount = 12500 }, new() { Reward = RewardType.HeroicSummonScroll, Amount = 2 },
             new() { Reward = RewardType.ArenaMedals, Amount = 150 }, new() { Reward = RewardType.MountainCrown, Amount = 3 },
         ], string.Empty, null);
+        yield return new WaitForSecondsRealtime(InformationAt - RewardsAt);
+        // A tap on a reward tells what it is.
+        Ostrevin.Workspace.DialogSystem.DialogManager.Instance?.ActiveDialog?.SceneObject.GetComponentInChildren<InventoryItemCell>()?.OnClick();
     }
 }
