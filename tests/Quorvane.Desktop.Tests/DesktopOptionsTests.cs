@@ -20,6 +20,8 @@ public sealed class DesktopOptionsTests
     [Theory]
     [InlineData("dialogs")]
     [InlineData("exit")]
+    [InlineData("heroes")]
+    [InlineData("widgets")]
     public void A_known_interface_sample_is_read(string sample)
     {
         Assert.True(DesktopOptions.TryParse(["--sample", sample], out var options, out var error), error);
