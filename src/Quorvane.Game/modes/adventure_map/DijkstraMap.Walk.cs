@@ -87,7 +87,9 @@ public sealed partial class DijkstraMap
     /// <summary>Sends a move to a cell and drops the reply.</summary>
     public async Task ReplaceLocationWithEnemy(Vector2Int cell) => await server.AdventureMap.Move(cell.X, cell.Y);
 
-    private static void ResetMap() => ScreenManager.Instance?.GoBack(false).Forget(nameof(DijkstraMap));
+    // The notice is still closing when its button runs this, so the back action must not stop at the dialogs: the
+    // screen loader closes whatever is open as the screen is left.
+    private static void ResetMap() => ScreenManager.Instance?.GoBack(ignoreDialogs: true).Forget(nameof(DijkstraMap));
 
     private void StartWalk(Vector2Int end, MapDataModel reply)
     {

@@ -37,6 +37,20 @@ public sealed class DijkstraMapWalkTests : IDisposable
     }
 
     [Fact]
+    public void A_walk_toward_a_battle_that_stops_short_of_it_opens_no_fight()
+    {
+        var map = _fixture.Load("P...B");
+
+        _fixture.Tap(4, 0);
+        _fixture.ReplyMove(1, 0, 3);
+        _fixture.Tap(4, 0);
+        _fixture.Settle();
+
+        Assert.Equal(new Vector2Int(1, 0), map.sourcePoint);
+        Assert.Empty(_fixture.Dialogs.Opened);
+    }
+
+    [Fact]
     public void A_battle_beside_the_player_asks_to_move_on_the_spot_stays_for_one_step_and_opens_the_fight()
     {
         var map = _fixture.Load("PB/..");
