@@ -18,6 +18,9 @@ public sealed class LocalBackendOptions
     /// <summary>The clock of every game rule; tests pass a clock they move by hand.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>The size of newly made adventure maps; none keeps the content's (48 × 32). Tests make small ones.</summary>
+    public (int Width, int Height)? AdventureMapSize { get; init; }
+
     /// <summary>Whether framework log lines go to the console (off in-process, so the game's own log stays readable).</summary>
     public bool ConsoleLogging { get; init; }
 
