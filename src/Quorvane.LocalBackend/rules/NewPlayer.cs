@@ -5,7 +5,7 @@ namespace Quorvane.LocalBackend.Rules;
 
 /// <summary>
 /// The account a device gets on its first login: a starting purse, a few heroes, items and shards, and a first team
-/// that also holds the tutorial's lent hero.
+/// that also holds the tutorial's lent hero. A backend started for showcases then makes it a rich account.
 /// </summary>
 internal static class NewPlayer
 {
@@ -63,5 +63,9 @@ internal static class NewPlayer
         PlayerLevels.Refresh(player);
         session.State.FarmLastCollected = session.Now;
         player.IsDailyChallengeAvailable = true;
+        if (session.World.Showcase)
+        {
+            ShowcasePlayer.Setup(session);
+        }
     }
 }
