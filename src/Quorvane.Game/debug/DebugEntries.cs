@@ -5,7 +5,6 @@ using Ostrevin.Workspace.EventSystem;
 using Ostrevin.Workspace.ScreenSystem.Payloads;
 using Quorvane.Engine.Core;
 using Quorvane.Scenes;
-using Quorvane.Services;
 using Quorvane.UI;
 
 namespace Quorvane.Debug;
@@ -21,7 +20,6 @@ public static class DebugEntries
     {
         ["exit"] = _ => Publish(new ExitConfirmationDialog.ExitAppPayload()),
         ["error"] = _ => ErrorMessage(),
-        ["video"] = _ => Run(() => AdMobManager.Instance?.Show()),
     };
 
     /// <summary>The names of the entries, in ordinal order.</summary>
@@ -75,12 +73,6 @@ public static class DebugEntries
     private static Task Publish<T>(T payload)
     {
         EventsManager.Instance.Publish(payload);
-        return Task.CompletedTask;
-    }
-
-    private static Task Run(Action action)
-    {
-        action();
         return Task.CompletedTask;
     }
 }

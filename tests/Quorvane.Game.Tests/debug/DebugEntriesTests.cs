@@ -60,7 +60,7 @@ public sealed class DebugEntriesTests
 
         var refused = Assert.Throws<ArgumentException>(() => DebugEntries.RunWhenHubShows(backend.Engine.Host, "hero-list"));
 
-        Assert.Contains("error, exit, video", refused.Message, StringComparison.Ordinal);
+        Assert.Contains("error, exit", refused.Message, StringComparison.Ordinal);
         Assert.Equal(DebugEntries.Names.Order(StringComparer.Ordinal), DebugEntries.Names);
     }
 }
