@@ -7,17 +7,21 @@ internal sealed class BackendFixture : IAsyncDisposable
 {
     private readonly string _folder;
 
-    private BackendFixture(string folder, ManualTime time, bool debug, (int Width, int Height)? mapSize)
+    private BackendFixture(string folder, ManualTime time, bool debug, bool showcase, (int Width, int Height)? mapSize)
     {
         _folder = folder;
         Time = time;
         Debug = debug;
+        Showcase = showcase;
         MapSize = mapSize;
     }
 
     public ManualTime Time { get; }
 
     public bool Debug { get; }
+
+    /// <summary>Whether new accounts are the showcase's rich one; a restart may change it.</summary>
+    public bool Showcase { get; set; }
 
     /// <summary>The size of the adventure maps this backend makes; none keeps the content's.</summary>
     public (int Width, int Height)? MapSize { get; }
@@ -26,11 +30,11 @@ internal sealed class BackendFixture : IAsyncDisposable
 
     public LocalBackendServer Server { get; private set; } = null!;
 
-    public static async Task<BackendFixture> StartAsync(bool debug = false, ManualTime? time = null, (int Width, int Height)? mapSize = null)
+    public static async Task<BackendFixture> StartAsync(bool debug = false, ManualTime? time = null, bool showcase = false, (int Width, int Height)? mapSize = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "quorvane-backend-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var fixture = new BackendFixture(folder, time ?? ManualTime.At(), debug, mapSize);
+        var fixture = new BackendFixture(folder, time ?? ManualTime.At(), debug, showcase, mapSize);
         await fixture.StartServerAsync();
         return fixture;
     }
@@ -60,5 +64,5 @@ internal sealed class BackendFixture : IAsyncDisposable
     }
 
     private async Task StartServerAsync() =>
-        Server = await LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = DataPath, Port = 0, Debug = Debug, Time = Time, AdventureMapSize = MapSize });
+        Server = await LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = DataPath, Port = 0, Debug = Debug, Showcase = Showcase, Time = Time, AdventureMapSize = MapSize });
 }

@@ -9,13 +9,13 @@ internal static class ClientTextKeys
         [
             "CommonButtonOkay", "CommonButtonGreat", "CommonButtonThanks", "CommonButtonCancel", "CommonButtonYes",
             "CommonButtonNo", "CommonButtonClaim", "CommonButtonConfirm", "CommonButtonFree", "CommonButtonAccept",
-            "CommonButtonStart", "CommonButtonNext", "CommonButtonGotIt", "CommonButtonClose", "CommonButtonRetry", "CommonTitleError",
+            "CommonButtonStart", "CommonButtonNext", "CommonButtonGotIt", "CommonButtonClose", "CommonTitleError",
             "CommonUnknownError", "RestartGame", "CommonInsufficientCurrency", "CommonConfirmCurrencySpending",
             "CampaignScreenLootCollectionTitle", "CampaignScreenLootCollectionGreat", "CommonTimeAgoMinutes",
             "CommonTimeAgoHours", "CommonTimeAgoDays", "CommonLevelShort", "CommonLevelMedium", "CommonRefresh",
             "CommonRewards", "CommonFight", "CommonLeaderboard", "CommonCongratulations", "CommonNext",
             "CommonTotal", "CommonHour", "CommonHours", "CommonDay", "CommonDays", "CommonMessageUnlocksAt",
-            "CommonMessageRequiresLevel",
+            "CommonMessageRequiresLevel", "CommonButtonRetry",
         ],
         // MainScreen
         [
@@ -44,7 +44,7 @@ internal static class ClientTextKeys
             "HeroInfoScreenRemoveAll", "HeroInfoScreenEquipAll", "HeroInfoScreenLevel", "HeroInfoScreenSelected",
             "HeroInfoScreenSkillDamage", "HeroInfoScreenEquip", "HeroInfoScreenReplace", "HeroInfoScreenUnequip",
             "HeroInfoScreenTier", "HeroInfoScreenInventory", "HeroInfoScreenHeroInfo", "HeroInfoScreenLevelUp",
-            "HeroInfoScreenSkillName", "HeroInfoScreenTrueDamage", "HeroInfoScreenEvolve",
+            "HeroInfoScreenSkillName", "HeroInfoScreenTrueDamage", "HeroInfoScreenEvolve", "HeroInfoScreenUnlockedAtTier",
         ],
         // HeroesListScreen
         ["HerosListHeroes"],
