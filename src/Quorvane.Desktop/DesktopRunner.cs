@@ -81,6 +81,8 @@ internal sealed class DesktopRunner
         {
             SceneInjector.For(host).Root.BindInstance(backend.Connection);
             Quorvane.Scenes.GameSetup.Register(host, loginSample);
+            if (options.Open is { } entry)
+                Quorvane.Debug.DebugEntries.RunWhenHubShows(host, entry);
             return new DesktopRunner(options, host, platform).Run();
         }
     }

@@ -15,8 +15,17 @@ public sealed class LocalBackendOptions
     /// <summary>Whether admin operations (the battle simulator, stopping map events) are served.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>
+    /// Whether every new account is a rich one for screenshots and benchmarks: level 50, about forty heroes, every
+    /// kind of item, a full purse and some progress; it never replaces an account that exists.
+    /// </summary>
+    public bool Showcase { get; init; }
+
     /// <summary>The clock of every game rule; tests pass a clock they move by hand.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>The size of newly made adventure maps; none keeps the content's (48 × 32). Tests make small ones.</summary>
+    public (int Width, int Height)? AdventureMapSize { get; init; }
 
     /// <summary>Whether framework log lines go to the console (off in-process, so the game's own log stays readable).</summary>
     public bool ConsoleLogging { get; init; }

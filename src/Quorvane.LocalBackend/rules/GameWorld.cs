@@ -25,6 +25,7 @@ internal sealed class GameWorld
         Database = database;
         _options = options;
         Debug = options.Debug;
+        Showcase = options.Showcase;
         HeroFactory = new HeroFactory(content);
         Simulator = new BattleSimulator(content);
     }
@@ -37,9 +38,15 @@ internal sealed class GameWorld
 
     public bool Debug { get; }
 
+    /// <summary>Whether new accounts are the rich showcase account.</summary>
+    public bool Showcase { get; }
+
     public HeroFactory HeroFactory { get; }
 
     public BattleSimulator Simulator { get; }
+
+    /// <summary>The size of newly made adventure maps.</summary>
+    public (int Width, int Height) AdventureMapSize => _options.AdventureMapSize ?? (Modes.AdventureMap.Width, Modes.AdventureMap.Height);
 
     public DateTime Now => _options.Time.GetUtcNow().UtcDateTime;
 

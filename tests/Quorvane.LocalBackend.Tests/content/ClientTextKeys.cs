@@ -15,7 +15,7 @@ internal static class ClientTextKeys
             "CommonTimeAgoHours", "CommonTimeAgoDays", "CommonLevelShort", "CommonLevelMedium", "CommonRefresh",
             "CommonRewards", "CommonFight", "CommonLeaderboard", "CommonCongratulations", "CommonNext",
             "CommonTotal", "CommonHour", "CommonHours", "CommonDay", "CommonDays", "CommonMessageUnlocksAt",
-            "CommonMessageRequiresLevel",
+            "CommonMessageRequiresLevel", "CommonButtonRetry",
         ],
         // MainScreen
         [
@@ -44,7 +44,7 @@ internal static class ClientTextKeys
             "HeroInfoScreenRemoveAll", "HeroInfoScreenEquipAll", "HeroInfoScreenLevel", "HeroInfoScreenSelected",
             "HeroInfoScreenSkillDamage", "HeroInfoScreenEquip", "HeroInfoScreenReplace", "HeroInfoScreenUnequip",
             "HeroInfoScreenTier", "HeroInfoScreenInventory", "HeroInfoScreenHeroInfo", "HeroInfoScreenLevelUp",
-            "HeroInfoScreenSkillName", "HeroInfoScreenTrueDamage", "HeroInfoScreenEvolve",
+            "HeroInfoScreenSkillName", "HeroInfoScreenTrueDamage", "HeroInfoScreenEvolve", "HeroInfoScreenUnlockedAtTier",
         ],
         // HeroesListScreen
         ["HerosListHeroes"],
@@ -132,7 +132,7 @@ internal static class ClientTextKeys
         // AdventureMapScreen
         ["AdventureMapUIMoves", "AdventureMapUIExtraMoves", "AdventureMapUIResetTimer"],
         // Outside the catalogue: messages of the adventure map and the mountain king, and the sample key.
-        ["AdventureMap", "AdventureMapEventEnded", "MountainKingEventEnded", "SomeSampleKey"],
+        ["AdventureMap", "AdventureMapEventEnded", "AdventureMapUnreadable", "MountainKingEventEnded", "SomeSampleKey"],
     ];
 
     public static IEnumerable<string> All => Groups.SelectMany(g => g);
