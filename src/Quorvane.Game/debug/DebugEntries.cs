@@ -14,12 +14,17 @@ namespace Quorvane.Debug;
 /// benchmarks: each name runs its entry once, after the hub first shows. A screen or dialog joins with one line here
 /// when it is built.
 /// </summary>
-public static class DebugEntries
+public static partial class DebugEntries
 {
     private static readonly Dictionary<string, DebugEntry> Entries = new(StringComparer.Ordinal)
     {
         ["exit"] = _ => Publish(new ExitConfirmationDialog.ExitAppPayload()),
         ["error"] = _ => ErrorMessage(),
+        ["dismantle"] = _ => DismantlePreview(),
+        ["item-info"] = _ => ItemInformation(),
+        ["level-up"] = _ => LevelUp(),
+        ["loot"] = _ => Loot(),
+        ["reward"] = _ => Rewards(),
     };
 
     /// <summary>The names of the entries, in ordinal order.</summary>
