@@ -38,6 +38,8 @@ internal sealed class DesktopRunner
         services.BindInstance<IApplication>(_application);
         services.BindInstance(platform.Audio);
         services.BindInstance(platform.Fonts);
+        if (Quorvane.Engine.Raylib.RaylibGraphics.RendererName() is { } renderer)
+            services.BindInstance(new Quorvane.Debug.GraphicsDeviceInfo(renderer));
         if (!host.Scenes.Registry.All.Any())
             _overlay = new FrameRateOverlay(platform.Fonts.Default);
         platform.Renderer.ScreenshotTaken += OnScreenshotTaken;
@@ -79,6 +81,8 @@ internal sealed class DesktopRunner
         using (backend)
         {
             SceneInjector.For(host).Root.BindInstance(backend.Connection);
+            // The one place the debug tools are switched on.
+            SceneInjector.For(host).Root.BindInstance(options.Debug ? Quorvane.Debug.DebugSwitch.On : Quorvane.Debug.DebugSwitch.Off);
             Quorvane.Scenes.GameSetup.Register(host);
             if (options.Open is { } entry)
                 Quorvane.Debug.DebugEntries.RunWhenHubShows(host, entry);

@@ -12,6 +12,7 @@ public static class GameSetup
         var resources = ResourceStore.For(host);
         GameArt.RegisterAll(resources);
         OverlayTemplates.Register(resources);
+        DebugTemplates.Register(resources);
         host.Scenes.Registry.Register(ScreenNames.SplashScreen, SplashScene.Name, SplashScene.Build);
         MainScreenScene.Register(host.Scenes.Registry);
     }

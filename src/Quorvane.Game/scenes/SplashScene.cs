@@ -40,6 +40,7 @@ public static class SplashScene
         scene.Create(nameof(OneSignalManager)).AddComponent<OneSignalManager>();
         scene.Create(nameof(LocalNotificationsManager)).AddComponent<LocalNotificationsManager>();
         scene.Create(nameof(SmartlookManager)).AddComponent<SmartlookManager>();
+        DebugTemplates.BuildInStartScene(scene);
 
         var root = new RectTransform();
         var canvasObject = scene.Create("SplashScreen", null, root);

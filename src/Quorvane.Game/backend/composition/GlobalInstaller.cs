@@ -1,3 +1,4 @@
+using Quorvane.Debug;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Platform;
 
@@ -59,5 +60,7 @@ public sealed class GlobalInstaller : Installer
             container.BindInstance<ISettingsStore>(JsonSettingsStore.OpenUserFile());
         if (!container.HasBinding<IDeviceInfo>())
             container.BindInstance<IDeviceInfo>(DeviceInfo.ForUser());
+        if (!container.HasBinding<DebugSwitch>())
+            container.BindInstance(DebugSwitch.Off);
     }
 }
