@@ -13,9 +13,10 @@ public sealed class DebugButtonLook : OstrelBehaviour
 
     public Image? Face { get; set; }
 
-    public Color Normal { get; set; } = Color.White;
+    // The face's colour multiplies its sprite, so a lit face is the sprite itself and the resting face a shade below.
+    public Color Normal { get; set; } = Color.FromBytes(0xDA, 0xDE, 0xEC);
 
-    public Color Highlighted { get; set; } = Color.FromBytes(0xD8, 0xE0, 0xFF);
+    public Color Highlighted { get; set; } = Color.White;
 
     public Color Pressed { get; set; } = Color.FromBytes(0x9A, 0xA2, 0xC0);
 

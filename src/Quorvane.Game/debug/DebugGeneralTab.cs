@@ -1,5 +1,6 @@
 using Ostrevin.Workspace.Base;
 using Ostrevin.Workspace.ScreenSystem;
+using Quorvane.Art.UI;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Platform;
 using Quorvane.Engine.UI;
@@ -53,7 +54,13 @@ public sealed partial class DebugGeneralTab : OstrelBehaviour
 
     public void ReloadGame() => ScreenManager.Instance?.RestartApplication();
 
-    public void HideDebugUI() => ProductionDestructible.SetNeedToBeDestroyed();
+    /// <summary>Removes the debug interface for the rest of the run, and the meter's readout it may have shown.</summary>
+    public void HideDebugUI()
+    {
+        ProductionDestructible.SetNeedToBeDestroyed();
+        if (FPSDisplay.Instance is { IsShown: true } meter)
+            meter.SwitchVisibility();
+    }
 
     public void SwitchVisibilityOfFPSAndMemory() => FPSDisplay.Instance?.SwitchVisibility();
 
@@ -73,7 +80,10 @@ public sealed partial class DebugGeneralTab : OstrelBehaviour
     {
         var loggedIn = state is { IsLoggedIn: true };
         if (FacebookStatusText is not null)
+        {
             FacebookStatusText.Content = loggedIn ? Connected : Disconnected;
+            FacebookStatusText.Color = loggedIn ? DebugColors.On : DebugColors.Value;
+        }
         if (FacebookIDText is not null)
             FacebookIDText.Content = loggedIn ? state!.FacebookID ?? string.Empty : NoAccount;
     }

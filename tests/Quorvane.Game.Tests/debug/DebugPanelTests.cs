@@ -136,11 +136,14 @@ public sealed class DebugPanelTests
         engine.Step();
         Assert.Equal(2, debug.DebugObjects().Count);
         debug.OpenPanel();
+        // The readout the panel switched on goes with it: nothing would be left to switch it off.
+        engine.Click(debug.Action("Frame rate meter").Button!);
 
         engine.Click(debug.Action("Hide debug UI").Button!);
         engine.Step();
 
         Assert.Empty(debug.DebugObjects());
+        Assert.False(FPSDisplay.Instance!.IsShown);
         Assert.True(plain.IsAlive);
         var later = engine.CreateObject("LaterTool");
         later.AddComponent<ProductionDestructible>();
