@@ -15,6 +15,7 @@ public sealed record DesktopOptions
           --bench-frames N    timing mode: draw the 2,000-sprite, 200-label scene for N frames unpaced and print frame times
           --backend URL       the game backend's base address (http or https); without it the local backend runs in-process
           --debug             enable the debug tools
+          --trace-input       with --debug: log every press, release, wheel turn, key and delivered click
           --sample NAME       show a sample of the interface instead of the game: dialogs, loading, exit,
                               purchase, video or social
           --help              show this text
@@ -34,6 +35,9 @@ public sealed record DesktopOptions
 
     /// <summary>Whether the debug tools are reachable.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>Whether every input event and delivered click is logged (a debug tool).</summary>
+    public bool TraceInput { get; init; }
 
     /// <summary>The interface sample to show instead of the game, or null.</summary>
     public string? Sample { get; init; }
@@ -66,6 +70,9 @@ public sealed record DesktopOptions
                 case "--debug":
                     options = options with { Debug = true };
                     break;
+                case "--trace-input":
+                    options = options with { TraceInput = true };
+                    break;
                 case "--screenshot":
                     var path = Value();
                     if (string.IsNullOrWhiteSpace(path))
@@ -94,6 +101,8 @@ public sealed record DesktopOptions
                     return Fail($"unknown option '{arg}'", out error);
             }
         }
+        if (options.TraceInput && !options.Debug)
+            return Fail("--trace-input is a debug tool: it needs --debug", out error);
         return true;
     }
 

@@ -5,7 +5,7 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        Assert.True(DesktopOptions.TryParse(["--screenshot", "/tmp/a.png", "--frames", "12", "--backend", "http://127.0.0.1:5000/api/v1/", "--debug"],
+        Assert.True(DesktopOptions.TryParse(["--screenshot", "/tmp/a.png", "--frames", "12", "--backend", "http://127.0.0.1:5000/api/v1/", "--debug", "--trace-input"],
             out var options, out var error), error);
 
         Assert.Equal(new DesktopOptions
@@ -14,6 +14,7 @@ public sealed class DesktopOptionsTests
             Frames = 12,
             Backend = new Uri("http://127.0.0.1:5000/api/v1/"),
             Debug = true,
+            TraceInput = true,
         }, options);
     }
 
@@ -49,6 +50,7 @@ public sealed class DesktopOptionsTests
     [InlineData("not 'localhost'", "--backend", "localhost")]
     [InlineData("not 'menus'", "--sample", "menus")]
     [InlineData("--sample needs one of dialogs, loading, exit", "--sample")]
+    [InlineData("--trace-input is a debug tool: it needs --debug", "--trace-input")]
     public void Bad_arguments_are_refused_with_a_message_naming_them(string message, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
