@@ -18,6 +18,9 @@ public sealed class LocalBackendOptions
     /// <summary>The clock of every game rule; tests pass a clock they move by hand.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>How long a request body may take to arrive before the request is refused (408).</summary>
+    public TimeSpan BodyTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
     /// <summary>Whether framework log lines go to the console (off in-process, so the game's own log stays readable).</summary>
     public bool ConsoleLogging { get; init; }
 

@@ -46,8 +46,9 @@ public sealed class LocalBackendServerTests
         await File.WriteAllTextAsync(path, "not a database, just text that is long enough to be read as a header of a file");
         try
         {
-            var failure = await Assert.ThrowsAsync<Microsoft.Data.Sqlite.SqliteException>(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = path }));
+            var failure = await Assert.ThrowsAsync<DataFileException>(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = path }));
             Assert.Contains("not a database", failure.Message, StringComparison.Ordinal);
+            Assert.IsType<Microsoft.Data.Sqlite.SqliteException>(failure.InnerException);
         }
         finally
         {
