@@ -180,11 +180,26 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
         {
             body = JsonSerializer.Deserialize<TBody>(text, WireJson.Options);
         }
+        catch (JsonException e) when (!string.IsNullOrEmpty(e.Path) && e.Path != "$")
+        {
+            var at = e.Path.StartsWith("$.", StringComparison.Ordinal) ? e.Path[2..] : e.Path.TrimStart('$');
+            throw new BadRequestException($"The request body is not what this operation expects (at {at}).");
+        }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             throw new BadRequestException("The request body is not what this operation expects.");
         }
 
-        return body ?? throw new BadRequestException("The request body is empty (null).");
+        if (body is null)
+        {
+            throw new BadRequestException("The request body is empty (null).");
+        }
+
+        if (EnumerationCheck.FindUnknown(body) is var (path, value))
+        {
+            throw new BadRequestException($"The request body's {path} is not a known value ({value}).");
+        }
+
+        return body;
     }
 }

@@ -35,6 +35,11 @@ internal static class AdminRules
             throw new BadRequestException($"The {side} team has 1 to {Formations.Places} heroes.");
         }
 
+        if (heroes.Contains(null!))
+        {
+            throw new BadRequestException($"The {side} team holds null where a hero belongs.");
+        }
+
         return [.. heroes.Select((h, i) =>
         {
             session.World.HeroFactory.Definition(h.BaseHeroID);

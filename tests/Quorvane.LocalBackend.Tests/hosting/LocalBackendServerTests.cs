@@ -87,6 +87,21 @@ public sealed class LocalBackendServerTests
     }
 
     [Theory]
+    [InlineData("""{"FriendlyTeam":[null],"EnemyTeam":[{"BaseHeroID":2,"Level":5}],"BattlesToRun":1}""", "friendly")]
+    [InlineData("""{"FriendlyTeam":[{"BaseHeroID":1,"Level":5}],"EnemyTeam":[{"BaseHeroID":2,"Level":5},null],"BattlesToRun":1}""", "enemy")]
+    [InlineData("""{"FriendlyTeam":null,"EnemyTeam":[{"BaseHeroID":2,"Level":5}],"BattlesToRun":1}""", "friendly")]
+    public async Task A_simulated_team_holding_null_is_refused_as_a_bad_request(string body, string side)
+    {
+        await using var backend = await BackendFixture.StartAsync(debug: true);
+        var client = backend.Client();
+        await client.LoginAsync();
+
+        var refusal = (await client.PostTextAsync<List<BattleModel>>("Simulation/Battle", body)).Refused(HttpStatusCode.BadRequest);
+
+        Assert.Contains(side, refusal, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(101)]
     public async Task The_simulator_runs_1_to_100_battles_a_request(int battles)
