@@ -226,16 +226,17 @@ public sealed class TransportTests : IDisposable
     }
 
     [Fact]
-    public void The_log_holds_neither_the_device_identifier_nor_receipts_and_tokens()
+    public void The_log_holds_neither_the_device_identifier_nor_receipts_tokens_and_attribution_ids()
     {
         _fixture.Run(_fixture.Server.InAppPurchase.Purchase("gems", "secret-receipt", "tx", 1, "1.00", "EUR"));
         _fixture.Run(_fixture.Server.Player.FacebookLogin("fb", "secret-token"));
+        _fixture.Run(_fixture.Server.Player.AppsflyerLogin("secret-install-id", "secret-advertising-id"));
         _fixture.Engine.Step(3);
 
         var log = string.Join("\n", _fixture.Engine.Log.Entries.Select(e => e.Message));
         Assert.Contains("IAP/Purchase", log);
-        Assert.DoesNotContain("secret-receipt", log);
-        Assert.DoesNotContain("secret-token", log);
+        Assert.Contains("Player/Login/Appsflyer", log);
+        Assert.DoesNotContain("secret-", log);
         Assert.DoesNotContain(_fixture.Device.DeviceId, log);
     }
 

@@ -67,7 +67,7 @@ public sealed partial class ServerHandler : IServerHandler
     {
         LogHelper.Info("POST request started: " + path, Sender);
         var body = RequestBody.Write(data);
-        // Receipts and social-login tokens never reach the log.
+        // Receipts, social-login tokens and attribution ids never reach the log.
         LogHelper.Info(RequestBody.IsSecret(data)
             ? string.Create(CultureInfo.InvariantCulture, $"POST data: withheld, {Encoding.UTF8.GetByteCount(body)} bytes")
             : "POST data: " + body, Sender);
