@@ -241,6 +241,38 @@ public sealed class TransportTests : IDisposable
     }
 
     [Fact]
+    public void A_request_started_on_the_main_thread_outside_a_frame_is_handled_inside_a_frame()
+    {
+        // The reply comes later, from another thread; the thread's own context would resume the awaits on the pool.
+        _fixture.Backend.Default = async (_, token) =>
+        {
+            await Task.Delay(5, token);
+            return FakeBackend.Json(HttpStatusCode.OK, """{"ResponseCode":0,"Content":{"Gold":40}}""");
+        };
+        var mainThread = Environment.CurrentManagedThreadId;
+        var handled = new List<(int Thread, bool InFrame)>();
+        void Note() => handled.Add((Environment.CurrentManagedThreadId, SynchronizationContext.Current == _fixture.Engine.Host.SynchronizationContext));
+        Ostrevin.Workspace.EventSystem.EventsManager.Instance.Subscribe<NetResultPayload>(_ => Note());
+        Ostrevin.Workspace.EventSystem.EventsManager.Instance.Subscribe<NetworkRequestFinishedPayload>(_ => Note());
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(new PoolContext());
+        Task<BaseResponse<PlayerFarmModel>> call;
+        try
+        {
+            call = _fixture.Server.Campaign.GetFarm();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+
+        _fixture.Engine.StepUntil("farm merged", () => call.IsCompleted, TimeSpan.FromSeconds(10));
+
+        Assert.Equal([(mainThread, true), (mainThread, true)], handled);
+        Assert.Equal(40, _fixture.Data.CampaignFarm!.Gold);
+    }
+
+    [Fact]
     public void A_caller_on_a_pool_thread_gets_its_merge_on_the_main_thread()
     {
         _fixture.Backend.Reply("""{"ResponseCode":0,"Content":{"Gold":40}}""");
@@ -268,5 +300,11 @@ public sealed class TransportTests : IDisposable
         var report = _fixture.StepUntilReport("HTTP_RESPONSE_INFO");
         Assert.Contains("url=" + WebUtility.UrlEncode("http://backend.test/api/v1/Arena/Info"), report);
         Assert.Contains("response_size=18", report);
+    }
+
+    /// <summary>A context that runs posted work on the thread pool, as a test runner's or a UI toolkit's may.</summary>
+    private sealed class PoolContext : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback d, object? state) => ThreadPool.QueueUserWorkItem(_ => d(state));
     }
 }
