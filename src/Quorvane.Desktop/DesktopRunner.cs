@@ -33,6 +33,8 @@ internal sealed class DesktopRunner
         _host = host;
         _platform = platform;
         host.Input.Source = platform.Input;
+        if (options.TraceInput)
+            InputTrace.Attach(host);
         var services = SceneInjector.For(host).Root;
         services.BindInstance(options);
         services.BindInstance<IApplication>(_application);

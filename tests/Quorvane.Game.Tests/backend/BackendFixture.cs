@@ -15,10 +15,13 @@ internal sealed class BackendFixture : IDisposable
 {
     private readonly List<(Type Type, Guid Id)> _subscriptions = [];
     private readonly List<object> _published = [];
+    private readonly ReportThrottle _throttle = AnalyticsHelper.Throttle;
 
     /// <param name="debug">Whether the debug switch is on, as the desktop's <c>--debug</c> binds it.</param>
     public BackendFixture(bool debug = false)
     {
+        // The table of recent reports is process-wide: an identical report of an earlier test must not hold this one back.
+        AnalyticsHelper.Throttle = new ReportThrottle(TimeProvider.System);
         Engine = TestEngine.Create();
         Connection = new BackendConnection(Backend) { BaseAddress = new Uri("http://backend.test/api/v1/") };
         Engine.Bind(Connection).Bind<ISettingsStore>(Settings).Bind<IDeviceInfo>(Device);
@@ -78,6 +81,7 @@ internal sealed class BackendFixture : IDisposable
         LocalizationManager.LocalizationStrings = null;
         GameManager.ShowLevelupDialog = true;
         Quorvane.Server.Base.DefinitionLookup.Current = null;
+        AnalyticsHelper.Throttle = _throttle;
         Engine.Dispose();
         Connection.Dispose();
     }

@@ -102,6 +102,9 @@ public sealed class OperationTableTests
     {
         // With the debug switch on, as administrative requests are sent only then.
         using var fixture = new BackendFixture(debug: true).Record<LoadingDialogPayload>();
+        // A plain success carries no battle, which a fight on the map takes for the failure it would be.
+        if (operation == "AdventureMap.Fight")
+            fixture.Backend.Reply("""{"ResponseCode":0,"Content":{"Battle":{"Battle":{}}}}""");
 
         fixture.Engine.Await(call(fixture.Server), operation);
 

@@ -24,17 +24,20 @@ internal sealed class GameFixture : IDisposable
     public GameFixture(bool debug = false)
     {
         Directory.CreateDirectory(Folder);
-        Server = Task.Run(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = Path.Combine(Folder, "backend.db"), Port = 0, Debug = debug }))
+        Server = Task.Run(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = Path.Combine(Folder, "backend.db"), Port = 0, Debug = debug, Time = Clock }))
             .GetAwaiter().GetResult();
         Engine = TestEngine.Create();
         Connection = new BackendConnection(Sent) { BaseAddress = Server.BaseAddress, ReportAddress = Server.ReportAddress };
         Engine.Bind(debug ? DebugSwitch.On : DebugSwitch.Off);
         Application = new Application(Urls);
         Engine.Bind(Connection).Bind<ISettingsStore>(Settings).Bind<IDeviceInfo>(Device).Bind<IApplication>(Application)
-            .Bind<IAudioOutput>(Audio)
+            .Bind<IAudioOutput>(Audio).Bind<TimeProvider>(Clock)
             .Bind<IAttributionClient>(new AttributionLogStandIn(Settings, Path.Combine(Folder, "attribution.log")));
         GameSetup.Register(Engine.Host);
     }
+
+    /// <summary>The wall clock of the game and of its backend alike.</summary>
+    public ManualTimeProvider Clock { get; } = new();
 
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "quorvane-game-" + Guid.NewGuid().ToString("N"));
 
