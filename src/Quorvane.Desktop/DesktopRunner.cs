@@ -33,11 +33,15 @@ internal sealed class DesktopRunner
         _host = host;
         _platform = platform;
         host.Input.Source = platform.Input;
+        if (options.TraceInput)
+            InputTrace.Attach(host);
         var services = SceneInjector.For(host).Root;
         services.BindInstance(options);
         services.BindInstance<IApplication>(_application);
         services.BindInstance(platform.Audio);
         services.BindInstance(platform.Fonts);
+        if (Quorvane.Engine.Raylib.RaylibGraphics.RendererName() is { } renderer)
+            services.BindInstance(new Quorvane.Debug.GraphicsDeviceInfo(renderer));
         if (!host.Scenes.Registry.All.Any())
             _overlay = new FrameRateOverlay(platform.Fonts.Default);
         platform.Renderer.ScreenshotTaken += OnScreenshotTaken;
@@ -80,6 +84,8 @@ internal sealed class DesktopRunner
         using (backend)
         {
             SceneInjector.For(host).Root.BindInstance(backend.Connection);
+            // The one place the debug tools are switched on.
+            SceneInjector.For(host).Root.BindInstance(options.Debug ? Quorvane.Debug.DebugSwitch.On : Quorvane.Debug.DebugSwitch.Off);
             Quorvane.Scenes.GameSetup.Register(host, loginSample);
             if (options.Open is { } entry)
                 Quorvane.Debug.DebugEntries.RunWhenHubShows(host, entry);

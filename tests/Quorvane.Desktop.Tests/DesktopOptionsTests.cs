@@ -5,7 +5,7 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        Assert.True(DesktopOptions.TryParse(["--screenshot", "/tmp/a.png", "--frames", "12", "--backend", "http://127.0.0.1:5000/api/v1/", "--debug"],
+        Assert.True(DesktopOptions.TryParse(["--screenshot", "/tmp/a.png", "--frames", "12", "--backend", "http://127.0.0.1:5000/api/v1/", "--debug", "--trace-input"],
             out var options, out var error), error);
 
         Assert.Equal(new DesktopOptions
@@ -14,6 +14,7 @@ public sealed class DesktopOptionsTests
             Frames = 12,
             Backend = new Uri("http://127.0.0.1:5000/api/v1/"),
             Debug = true,
+            TraceInput = true,
         }, options);
     }
 
@@ -73,6 +74,7 @@ public sealed class DesktopOptionsTests
     [Theory]
     [InlineData("--open is a debug tool: add --debug", "--open", "error")]
     [InlineData("--showcase is a debug tool: add --debug", "--showcase")]
+    [InlineData("--trace-input is a debug tool: add --debug", "--trace-input")]
     [InlineData("--open needs one of error, exit, not 'hero-list'", "--debug", "--open", "hero-list")]
     [InlineData("--open needs one of error, exit, not ''", "--debug", "--open")]
     [InlineData("cannot go with --backend", "--debug", "--showcase", "--backend", "http://127.0.0.1:5000/api/v1/")]

@@ -34,6 +34,7 @@ public static partial class DebugEntries
 
     /// <summary>Runs the entry named <paramref name="name"/> once the hub first shows in <paramref name="host"/>.</summary>
     /// <exception cref="ArgumentException">No entry has that name.</exception>
+    /// <exception cref="InvalidOperationException">The debug switch is off.</exception>
     public static void RunWhenHubShows(EngineHost host, string name)
     {
         if (!Entries.TryGetValue(name, out var entry))
@@ -42,10 +43,13 @@ public static partial class DebugEntries
     }
 
     /// <summary>Runs <paramref name="entry"/> once the hub first shows in <paramref name="host"/>; a failure is logged.</summary>
+    /// <exception cref="InvalidOperationException">The debug switch is off.</exception>
     public static void RunWhenHubShows(EngineHost host, DebugEntry entry, string name)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(entry);
+        if (!DebugSwitch.IsOnFor(host))
+            throw new InvalidOperationException($"The debug entry '{name}' needs the debug switch (--debug).");
         var context = new DebugEntryContext(host);
         var bus = EventsManager.Instance;
         var subscription = Guid.Empty;

@@ -13,6 +13,7 @@ public static class GameSetup
         var resources = ResourceStore.For(host);
         GameArt.RegisterAll(resources);
         OverlayTemplates.Register(resources);
+        DebugTemplates.Register(resources);
         host.Scenes.Registry.Register(ScreenNames.SplashScreen, SplashScene.Name, SplashScene.Build);
         if (sample is null)
             MainScreenScene.Register(host.Scenes.Registry);

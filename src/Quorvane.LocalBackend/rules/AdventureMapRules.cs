@@ -104,7 +104,7 @@ internal static partial class AdventureMapRules
 
         if (!IsLive(map, target))
         {
-            return new AdventureMapBattleResponse { AdventureMapStatus = AdventureMapStatus.EnemyAlreadyWon, PlayerItems = [] };
+            throw new GameRuleException("This enemy has already been beaten.");
         }
 
         if (Math.Abs(map.PlayerPositionX - request.xTarget) + Math.Abs(map.PlayerPositionY - request.yTarget) != 1)

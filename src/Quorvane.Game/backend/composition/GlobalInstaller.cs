@@ -1,3 +1,4 @@
+using Quorvane.Debug;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Platform;
 
@@ -59,6 +60,8 @@ public sealed class GlobalInstaller : Installer
             container.BindInstance<ISettingsStore>(JsonSettingsStore.OpenUserFile());
         if (!container.HasBinding<IDeviceInfo>())
             container.BindInstance<IDeviceInfo>(DeviceInfo.ForUser());
+        if (!container.HasBinding<DebugSwitch>())
+            container.BindInstance(DebugSwitch.Off);
         // The one wall clock every timer reads; tests bind one they move by hand.
         if (!container.HasBinding<TimeProvider>())
             container.BindInstance(TimeProvider.System);
