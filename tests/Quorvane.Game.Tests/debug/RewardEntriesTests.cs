@@ -18,7 +18,7 @@ public sealed class RewardEntriesTests
     [InlineData("dismantle", typeof(DismantleRewardDialog))]
     public void Each_reward_entry_opens_its_dialog_over_the_hub(string entry, Type dialog)
     {
-        using var backend = HubFixture.Create();
+        using var backend = HubFixture.Create(debug: true);
         var engine = backend.Engine;
         DebugEntries.RunWhenHubShows(engine.Host, entry);
 

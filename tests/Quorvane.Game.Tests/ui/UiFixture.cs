@@ -3,8 +3,6 @@ using Quorvane.Art;
 using Quorvane.Backend;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
-using Quorvane.Game.Tests.Framework;
-using Quorvane.Managers;
 using Quorvane.Server.Base;
 using Quorvane.Testing;
 
@@ -12,7 +10,8 @@ namespace Quorvane.Game.Tests.UI;
 
 /// <summary>
 /// A test engine with the game's art, its widget and dialog templates, the dialog manager, a canvas to build on, and
-/// five hero definitions (one of each role). It puts the process-wide texts and definitions back when disposed.
+/// five hero definitions (one of each role), over the real composition root and a fake backend (which the event
+/// reports reach). It puts the process-wide texts and definitions back when disposed.
 /// </summary>
 internal sealed class UiFixture : IDisposable
 {
@@ -25,9 +24,13 @@ internal sealed class UiFixture : IDisposable
         new() { ID = 5, Name = "Lira", StarLevel = 1, Role = HeroRole.Priest, Faction = Faction.White },
     ];
 
+    private readonly Quorvane.Game.Tests.Backend.BackendFixture _backend = new();
+
     public UiFixture(bool definitions = true)
     {
-        Engine = FrameworkFixture.Create();
+        Engine = _backend.Engine;
+        Quorvane.Scenes.OverlayTemplates.Register(Store);
+        _ = DialogManager.Instance;
         GameArt.RegisterAll(Store);
         if (definitions)
             MetadataManager.Instance!.Heroes = [.. Heroes];
@@ -64,9 +67,7 @@ internal sealed class UiFixture : IDisposable
 
     public void Dispose()
     {
-        LocalizationManager.LocalizationStrings = null;
+        _backend.Dispose();
         DefinitionLookup.Current = null;
-        GameManager.ShowLevelupDialog = true;
-        Engine.Dispose();
     }
 }

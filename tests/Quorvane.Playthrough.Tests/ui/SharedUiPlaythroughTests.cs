@@ -82,14 +82,17 @@ public sealed class SharedUiPlaythroughTests : IDisposable
         var data = PlayerDataManager.Instance!;
         var server = GlobalInstaller.DiContainer!.Resolve<IServer>();
         var start = data.Player!.Level;
+        // Past the first-time tutorial, whose scripted ambush pays nothing; the login then brings the player's own heroes back.
+        Assert.Equal(ResponseCode.Success, Engine.Await(server.Tutorial.Finish(), "tutorial finished", Patience).ResponseCode);
+        Assert.Equal(ResponseCode.Success, Engine.Await(server.Player.Login(), "login again", Patience).ResponseCode);
 
         for (var fight = 0; fight < 60 && _game.Of<LevelupDialogData>().Count == 0; fight++)
         {
-            var team = data.Player.PlayerTeams!.First(t => t.Type == TeamType.Default);
             var ids = Enumerable.Repeat(-1L, 6).ToArray();
-            foreach (var entry in team.Entries!)
-                ids[entry.Position] = entry.HeroID;
-            var leader = team.LeaderIndex >= 0 ? ids[team.LeaderIndex] : -1;
+            var strongest = data.Player!.Heroes!.OrderByDescending(h => h.Rating).Take(6).ToList();
+            for (var i = 0; i < strongest.Count; i++)
+                ids[i] = strongest[i].ID;
+            var leader = ids[0];
             var reply = Engine.Await(server.Campaign.Fight(data.CurrentLevel!.ID, new BattleRequest { HeroIDs = ids, LeaderID = leader }), "fight", Patience);
             Assert.Equal(ResponseCode.Success, reply.ResponseCode);
         }
