@@ -42,6 +42,7 @@ public static class SplashScene
         scene.Create(nameof(LocalNotificationsManager)).AddComponent<LocalNotificationsManager>();
         scene.Create(nameof(SmartlookManager)).AddComponent<SmartlookManager>();
         scene.Create(nameof(SpritesPreloader)).AddComponent<SpritesPreloader>();
+        scene.Create(nameof(SinglePromotionsManager)).AddComponent<SinglePromotionsManager>();
         DebugTemplates.BuildInStartScene(scene);
 
         var root = new RectTransform();
