@@ -35,7 +35,7 @@ public sealed class AvatarsDialog : OstrelDialog<AvatarsDialogData>
             return;
         foreach (var sprite in ResourceStore.For(Host).LoadAll<Sprite>(ArtPaths.AvatarsFolder))
         {
-            if (AvatarCellPrefab.Instantiate(Content).GetComponent<AvatarCell>() is not { } cell)
+            if (AvatarCellPrefab.Instantiate(Content).GetComponentInChildren<AvatarCell>() is not { } cell)
                 continue;
             var name = sprite.Name ?? string.Empty;
             cell.Init(sprite, name[(name.LastIndexOf('/') + 1)..]);
