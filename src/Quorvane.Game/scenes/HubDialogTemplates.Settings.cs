@@ -70,7 +70,8 @@ public static partial class HubDialogTemplates
             list.ControlChildWidth = true;
             list.ChildForceExpandWidth = true;
         });
-        content.SceneObject.AddComponent<ToggleGroup>();
+        // No row is on when the starting language is not offered.
+        content.SceneObject.AddComponent<ToggleGroup>().AllowSwitchOff = true;
         dialog._content = content.SceneObject;
         dialog._languageSlab = new Template("LanguageSlab", (rowName, rowParent) => BuildLanguageRow(store, rowName, rowParent));
         Captioned(panel.SceneObject, "ConfirmButton", UiSprites.PositiveButton, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(240f, 66f), "CommonButtonConfirm")

@@ -59,6 +59,8 @@ public sealed class LanguageSettingsDialog : OstrelDialog<LanguageSettingsDialog
             {
                 if (on)
                     OnLanguageChange(row);
+                else if (row.Language == _selectedLanguage)
+                    Host.Post(() => KeepPicked(row, group));
             });
             _rows.Add(row);
             if (key == _initLanguage)
@@ -66,6 +68,14 @@ public sealed class LanguageSettingsDialog : OstrelDialog<LanguageSettingsDialog
         }
         if (current?.Toggle is { } on)
             on.IsOn = true;
+    }
+
+    // A second click on the picked row switches it off; it stays picked. A pick of another row switches it off too,
+    // before the other comes on, so this is decided once the group has settled.
+    private void KeepPicked(LanguageSlab row, ToggleGroup? group)
+    {
+        if (!IsGone && row.Language == _selectedLanguage && group is { AnyTogglesOn: false })
+            row.Toggle?.SetIsOnWithoutNotify(true);
     }
 
     public void OnLanguageChange(LanguageSlab slab)
