@@ -61,7 +61,10 @@ public sealed class HubDialogsPlaythroughTests : IDisposable
     private void AnswerStore(bool buy)
     {
         Engine.StepUntil("store window", () => Engine.Scenes.FindObjectsOfType<StandInPanel>().Any(p => p.IsOpen), Patience);
-        Engine.Scenes.FindObjectsOfType<StandInPanel>().First(p => p.IsOpen).Answer(buy);
+        // Clicked as the player clicks: the window answers while the purchase's loading indicator holds the game's input.
+        var window = Engine.Scenes.FindObjectsOfType<StandInPanel>().First(p => p.IsOpen);
+        Engine.Step(40).Click(buy ? window.AcceptButton : window.RefuseButton);
+        Assert.False(window.IsOpen);
     }
 
     private int Requests(string path) => _game.Sent.Paths.Count(p => p.EndsWith(path, StringComparison.Ordinal));
