@@ -39,12 +39,11 @@ public static partial class HubDialogTemplates
         banner.AddImage(Art(store, ArtPaths.StoreBanner) ?? UiSprites.TitlePlate);
         dialog.TitleText = Label(Stretched("Title", banner.SceneObject, new Insets(70f, 14f, 70f, 22f)), UiFontSizes.Title + 4f, UiColors.GoldLight);
 
-        var bonus = Element("Bonus", panel.SceneObject, Vector2.Zero, new Vector2(-4f, 30f), new Vector2(140f));
-        bonus.Pivot = new Vector2(0.5f);
+        var bonus = Element("Bonus", panel.SceneObject, Vector2.Zero, new Vector2(-70f, -30f), new Vector2(150f));
         bonus.AddImage(Art(store, ArtPaths.StoreBurst) ?? UiSprites.White);
         bonus.LocalRotation = -12f;
-        dialog.BonusText = Label(Stretched("Text", bonus.SceneObject, new Insets(24f, 36f, 24f, 38f)), UiFontSizes.Body, Color.White);
-        dialog.BonusText.Wrap = true;
+        dialog.BonusText = Label(Stretched("Text", bonus.SceneObject, new Insets(26f, 50f, 26f, 54f)), UiFontSizes.Body, Color.White);
+        dialog.BonusText.Wrap = false;
         bonus.SceneObject.SetActive(false);
 
         var well = Stretched("Rewards", panel.SceneObject, new Insets(44f, 110f, 44f, 134f));
