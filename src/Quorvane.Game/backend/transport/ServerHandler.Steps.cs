@@ -10,7 +10,7 @@ namespace Quorvane.Backend;
 
 public sealed partial class ServerHandler
 {
-    private static async Task<BaseResponse<T>> TypedRequest<T>(Func<Task<TransportReply>> send)
+    private static async Task<BaseResponse<T>> TypedRequest<T>(string path, Func<Task<TransportReply>> send)
     {
         // Everything after this point, the merge of the calling area included, runs on the main thread.
         await MainThread.Switch();
@@ -32,7 +32,7 @@ public sealed partial class ServerHandler
             LogHelper.Warning("Unreadable reply: " + e.Message, Sender);
             envelope = ErrorEnvelope.Of<T>(ErrorEnvelope.UnknownErrorText());
         }
-        NotifyRequestFinished(envelope);
+        NotifyRequestFinished(envelope, path);
         return envelope;
     }
 
@@ -79,6 +79,6 @@ public sealed partial class ServerHandler
             EventsManager.Instance.Publish(new PlayerCurrenciesUpdatedPayload { Currencies = currencies });
     }
 
-    private static void NotifyRequestFinished(BaseResponse reply) =>
-        EventsManager.Instance.Publish(new NetworkRequestFinishedPayload { ResponseCode = reply.ResponseCode, Message = reply.Message });
+    private static void NotifyRequestFinished(BaseResponse reply, string path) =>
+        EventsManager.Instance.Publish(new NetworkRequestFinishedPayload { ResponseCode = reply.ResponseCode, Message = reply.Message, Route = path });
 }
