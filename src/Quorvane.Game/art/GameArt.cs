@@ -28,6 +28,8 @@ namespace Quorvane.Art;
 /// "Sounds/Music/MainScreen", "Sounds/Music/Battle" (data: seamless <see cref="AudioClip"/> loops);
 /// "Sounds/Effects/ButtonPress", "Sounds/Effects/DialogOpened", "Sounds/Effects/DialogClosed" (data: <see cref="AudioClip"/>);
 /// "Heroes/Mapper" (data: the hero mapper, empty until the definitions arrive, see <c>HeroAssets</c>);
+/// "Tutorial/SpeechPanel" (sprite, nine-sliced), "Tutorial/SpeechTail", "Tutorial/HighlightRing", "Tutorial/Glove",
+/// "Tutorial/GuideLight", "Tutorial/Spotlight" (sprites of the tutorial's dialogs, see <c>TutorialArt</c>);
 /// the icons and widget skins of <see cref="IconAssets"/>.
 /// </remarks>
 public static class GameArt

@@ -34,6 +34,12 @@ public sealed class GameArtTests
             { "Sounds/Effects/DialogOpened", ResourceKind.Data },
             { "Sounds/Effects/DialogClosed", ResourceKind.Data },
             { "Heroes/Mapper", ResourceKind.Data },
+            { "Tutorial/SpeechPanel", ResourceKind.Sprite },
+            { "Tutorial/SpeechTail", ResourceKind.Sprite },
+            { "Tutorial/HighlightRing", ResourceKind.Sprite },
+            { "Tutorial/Glove", ResourceKind.Sprite },
+            { "Tutorial/GuideLight", ResourceKind.Sprite },
+            { "Tutorial/Spotlight", ResourceKind.Sprite },
         };
         foreach (var kind in Enum.GetValues<HubBuildingKind>())
             data.Add("Hub/Buildings/" + kind, ResourceKind.SkeletonData);
