@@ -21,14 +21,19 @@ namespace Quorvane.Game.Tests.Tutorial;
 /// </summary>
 internal sealed class TutorialFixture : IDisposable
 {
-    public TutorialFixture()
+    /// <param name="startScene">What scene 0 builds besides counting the restarts.</param>
+    public TutorialFixture(Action<SceneBuildContext>? startScene = null)
     {
         var store = ResourceStore.For(Engine.Host);
         OverlayTemplates.Register(store);
         GameArt.RegisterAll(store);
         _ = DialogManager.Instance;
         Services.Spawn<AppslfyerManager>();
-        Engine.Scene(0, "Start", _ => Restarts++);
+        Engine.Scene(0, "Start", scene =>
+        {
+            Restarts++;
+            startScene?.Invoke(scene);
+        });
     }
 
     public ServicesFixture Services { get; } = new();

@@ -32,6 +32,7 @@ public sealed class HandHighlightDialog : OstrelDialog<HandHighlightDialog.HandH
     /// <summary>The found target, or none.</summary>
     public Transform? targetTransform { get; private set; }
 
+    private Transform? _handTarget;
     private Button? _button;
     private bool _missLogged;
 
@@ -76,8 +77,13 @@ public sealed class HandHighlightDialog : OstrelDialog<HandHighlightDialog.HandH
 
         highlightObject.LocalScale = data.scale;
         var centre = CentreOf(targetTransform);
-        if (data.handPosition == HandPosition.Free && data.handTarget?.FindTarget(Host, logMissing: false) is { } handTarget)
-            centre = CentreOf(handTarget);
+        if (data.handPosition == HandPosition.Free && data.handTarget is { } finder)
+        {
+            if (_handTarget is not { SceneObject.IsAlive: true })
+                _handTarget = finder.FindTarget(Host, logMissing: false);
+            if (_handTarget is not null)
+                centre = CentreOf(_handTarget);
+        }
         highlightObject.Position = centre;
         PlaceHand(data);
     }
