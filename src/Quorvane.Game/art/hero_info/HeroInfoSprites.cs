@@ -98,7 +98,6 @@ public static class HeroInfoSprites
     /// <summary>The gold frame around a skill icon, 104×104, open in the middle.</summary>
     public static VectorSprite SkillFrame(string path) => new(new Vector2(104f),
     [
-        new RectShape(new Rect(2f, 6f, 100f, 98f), UiColors.Shadow, 22f, 6f),
         new RectShape(new Rect(3f, 3f, 98f, 98f), UiColors.Ink, 22f, 7f),
         new RectShape(new Rect(5f, 5f, 94f, 94f), UiColors.Gold, 20f, 4f),
         new RectShape(new Rect(8f, 8f, 88f, 88f), UiColors.GoldLight with { A = 0.6f }, 18f, 1.5f),

@@ -36,7 +36,7 @@ public static class SkillIconArt
         {
             var a0 = (turn + i * 45f - 7f) * MathF.PI / 180f;
             var a1 = (turn + i * 45f + 7f) * MathF.PI / 180f;
-            s.Fill(Color.White with { A = 0.08f }, c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 70f, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 70f);
+            s.Fill(Color.White with { A = 0.08f }, c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 44f, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 44f);
         }
         s.Glow(c, 40f, tone.Glyph with { A = 0.45f });
         Glyph(s, glyph, c, tone.Glyph);
