@@ -164,7 +164,8 @@ public sealed partial class HeroInfoScreen : OstrelScreen<HeroInfoScreenData>
         if (hero is null)
         {
             LogWarning("No hero to show; going back");
-            await GoBack();
+            // While the screen still loads the loader takes no back step: it is taken once the screen shows.
+            StartRoutine(GoBackWhenShown());
             return;
         }
         if (Data is { } data)
@@ -193,6 +194,13 @@ public sealed partial class HeroInfoScreen : OstrelScreen<HeroInfoScreenData>
     }
 
     public void OnItemsUpdated(ItemsUpdatedPayload payload) => _redrawPending = true;
+
+    private System.Collections.IEnumerator GoBackWhenShown()
+    {
+        while (ScreenManager.Instance is { IsLoading: true })
+            yield return null;
+        GoBack().Forget(nameof(HeroInfoScreen));
+    }
 
     /// <summary>Rebuilds the list and redraws the hero the record names, from the player data as it now stands.</summary>
     private void Redraw()

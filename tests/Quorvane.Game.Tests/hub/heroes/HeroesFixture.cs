@@ -60,7 +60,13 @@ internal sealed partial class HeroesFixture : IDisposable
         MetadataManager.Instance!.Heroes = [.. Definitions];
         MetadataManager.Instance.Items = [.. Items()];
         Backend.Backend.Default = (request, _) => Task.FromResult(Answer(request.RequestUri!.AbsolutePath));
+        Engine.Bind<Quorvane.Services.IAttributionClient>(Attribution)
+            .Bind<Quorvane.Services.IPushMessagingClient>(new Quorvane.Services.DesktopPushMessaging(a => a()))
+            .Bind<Quorvane.Services.IAdvertisingIdProvider>(new Quorvane.Services.NoAdvertisingId());
+        _ = Quorvane.Services.AppslfyerManager.Instance;
     }
+
+    public Quorvane.Game.Tests.Services.RecordingAttribution Attribution { get; } = new();
 
     public BackendFixture Backend { get; }
 
