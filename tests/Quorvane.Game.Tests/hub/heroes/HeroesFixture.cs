@@ -164,6 +164,25 @@ internal sealed partial class HeroesFixture : IDisposable
         Backend.Dispose();
     }
 
+    /// <summary>The hero as the backend would return it after an equipment operation: a copy wearing what the operation leaves.</summary>
+    private HeroModel Worn(HeroModel hero, string route)
+    {
+        var worn = Player.Items!.Where(i => i.HeroID == hero.ID).Select(i => i.ID).ToList();
+        if (route == "Unequip/All")
+            worn.Clear();
+        else if (route.StartsWith("Unequip/", StringComparison.Ordinal))
+            worn.Remove(long.Parse(route[8..], CultureInfo.InvariantCulture));
+        else if (route.StartsWith("Equip/", StringComparison.Ordinal) && route != "Equip/All")
+        {
+            var item = Player.Items!.First(i => i.ID == long.Parse(route[6..], CultureInfo.InvariantCulture));
+            worn.RemoveAll(w => Player.Items!.First(i => i.ID == w).BaseItem?.Type == item.BaseItem?.Type);
+            worn.Add(item.ID);
+        }
+        var copy = WireJson.Deserialize<HeroModel>(WireJson.Serialize(hero));
+        copy.Items = [.. worn.Select(w => new ItemModel { ID = w, BaseItemID = Player.Items!.First(i => i.ID == w).BaseItemID, IsEquipped = true, HeroID = hero.ID })];
+        return copy;
+    }
+
     private HttpResponseMessage Answer(string path)
     {
         if (path.EndsWith("Player/Purchase/HeroesCapacity", StringComparison.Ordinal))
@@ -181,6 +200,6 @@ internal sealed partial class HeroesFixture : IDisposable
             return FakeBackend.Json(HttpStatusCode.OK, """{"ResponseCode":0}""");
         var id = long.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
         var hero = Player.Heroes!.First(h => h.ID == id);
-        return FakeBackend.Json(HttpStatusCode.OK, Replies?.Invoke(match.Groups[2].Value, hero) ?? HeroReply(hero));
+        return FakeBackend.Json(HttpStatusCode.OK, Replies?.Invoke(match.Groups[2].Value, hero) ?? HeroReply(Worn(hero, match.Groups[2].Value)));
     }
 }
