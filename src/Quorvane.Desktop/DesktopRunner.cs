@@ -62,7 +62,7 @@ internal sealed class DesktopRunner
         UISystem.Of(host).Clipboard = platform.Clipboard;
         if (options.Sample is { } sample)
             Quorvane.Scenes.SampleScenes.Register(host, sample);
-        if (options.BenchFrames is { } benchFrames)
+        if (options.BenchFrames is { } benchFrames && options.BenchScreen == "stress")
             return FrameTimer.Run(host, platform, benchFrames, options.ScreenshotPath);
         if (options.Sample is not null)
             return new DesktopRunner(options, host, platform).Run();
@@ -88,8 +88,29 @@ internal sealed class DesktopRunner
     {
         if (_host.Scenes.Registry.Contains(0))
             _host.Scenes.LoadSingle(0).Forget();
+        if (_options.BenchFrames is { } frames)
+            return RunTimed(frames);
         new RealTimeDriver(_host).Run(BeforeFrame, DrawFrame);
         return _options.ScreenshotPath is null || _screenshotSaved ? 0 : 1;
+    }
+
+    /// <summary>The timing mode over the game: frames unpaced, each timed from its step to its presenting.</summary>
+    private int RunTimed(int frames)
+    {
+        var timer = new ScreenTimer(_host, _options.BenchScreen, frames);
+        var driver = new RealTimeDriver(_host);
+        var clock = new System.Diagnostics.Stopwatch();
+        while (!timer.IsDone && BeforeFrame())
+        {
+            clock.Restart();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            driver.Tick();
+            var cpu = DrawFrame(clock);
+            timer.FrameDone(clock.Elapsed.TotalMilliseconds, cpu, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        }
+        var size = _platform.Window.Size;
+        timer.Print((int)size.X, (int)size.Y);
+        return 0;
     }
 
     private bool BeforeFrame()
@@ -107,7 +128,10 @@ internal sealed class DesktopRunner
         return _application.IsRunning && (_options.FrameLimit is not { } limit || _frames < limit);
     }
 
-    private void DrawFrame()
+    private void DrawFrame() => DrawFrame(null);
+
+    /// <summary>Draws the frame; returns the milliseconds on <paramref name="clock"/> when the drawing was submitted.</summary>
+    private double DrawFrame(System.Diagnostics.Stopwatch? clock)
     {
         _frames++;
         var renderer = _platform.Renderer;
@@ -122,7 +146,9 @@ internal sealed class DesktopRunner
             _overlay.AddFrame(_host.Time.UnscaledDeltaTime);
             _overlay.Draw(renderer);
         }
+        var submitted = clock?.Elapsed.TotalMilliseconds ?? 0;
         renderer.EndFrame();
+        return submitted;
     }
 
     private void OnScreenshotTaken(string path, bool saved)

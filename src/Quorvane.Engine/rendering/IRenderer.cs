@@ -60,6 +60,12 @@ public interface IRenderer
     /// <summary>Draws the polygon's outline, closed back to the first point when <paramref name="closed"/>.</summary>
     void StrokePolygon(ReadOnlySpan<Vector2> points, Color color, float thickness, bool closed = true);
 
+    /// <summary>Fills a polygon made ready to draw: the same picture as filling its points, without redoing its shape work.</summary>
+    void FillPolygon(PolygonMesh mesh, Color color) => FillPolygon(mesh.Points, color);
+
+    /// <summary>Draws the outline of a polygon made ready to draw: the same picture as stroking its points.</summary>
+    void StrokePolygon(PolygonMesh mesh, Color color, float thickness, bool closed = true) => StrokePolygon(mesh.Points, color, thickness, closed);
+
     /// <summary>Draws the <paramref name="source"/> pixels of a texture into <paramref name="destination"/>, multiplied by <paramref name="tint"/>.</summary>
     /// <param name="texture">The texture; uploaded on first use.</param>
     /// <param name="source">The source rectangle in texture pixels.</param>
