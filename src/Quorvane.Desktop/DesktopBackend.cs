@@ -14,9 +14,9 @@ public sealed class DesktopBackend : IDisposable
     /// <summary>The settings key of the backend's base address (http or https).</summary>
     public const string AddressSetting = "BackendAddress";
 
-    private readonly LocalBackendServer? _local;
+    private readonly Task<LocalBackendServer>? _local;
 
-    private DesktopBackend(BackendConnection connection, LocalBackendServer? local)
+    private DesktopBackend(BackendConnection connection, Task<LocalBackendServer>? local)
     {
         Connection = connection;
         _local = local;
@@ -32,17 +32,37 @@ public sealed class DesktopBackend : IDisposable
         var address = options.Backend ?? FromSetting(settings.GetString(AddressSetting), log);
         if (address is not null)
             return new DesktopBackend(new BackendConnection { BaseAddress = address }, null);
-        // Started off the main thread: the engine's main-thread context must not wait on itself.
-        var local = Task.Run(() => LocalBackendServer.StartAsync(new LocalBackendOptions { Port = 0, Debug = options.Debug })).GetAwaiter().GetResult();
-        log.Info($"The local backend serves the game at {local.BaseAddress}");
-        return new DesktopBackend(new BackendConnection { BaseAddress = local.BaseAddress, ReportAddress = local.ReportAddress }, local);
+        // Started on the pool, so the window and the start-up screen's first picture need not wait for it; requests
+        // wait for the connection to be ready.
+        var local = Task.Run(() => LocalBackendServer.StartAsync(new LocalBackendOptions { Port = 0, Debug = options.Debug }));
+        var connection = new BackendConnection();
+        connection.Ready = local.ContinueWith(started =>
+        {
+            var server = started.GetAwaiter().GetResult();
+            connection.BaseAddress = server.BaseAddress;
+            connection.ReportAddress = server.ReportAddress;
+            log.Info($"The local backend serves the game at {server.BaseAddress}");
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return new DesktopBackend(connection, local);
     }
 
     public void Dispose()
     {
         Connection.Dispose();
         if (_local is not null)
-            Task.Run(() => _local.StopAsync()).GetAwaiter().GetResult();
+        {
+            Task.Run(async () =>
+            {
+                try
+                {
+                    await (await _local.ConfigureAwait(false)).StopAsync().ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is IOException or InvalidOperationException)
+                {
+                    // It never started: nothing to stop.
+                }
+            }).GetAwaiter().GetResult();
+        }
     }
 
     private static Uri? FromSetting(string text, EngineLog log)

@@ -21,7 +21,7 @@ public sealed class DesktopBackendTests
     }
 
     [Fact]
-    public void Without_an_address_the_local_backend_serves_on_a_loopback_port_and_a_bad_setting_is_ignored()
+    public async Task Without_an_address_the_local_backend_serves_on_a_loopback_port_and_a_bad_setting_is_ignored()
     {
         var settings = new MemorySettingsStore();
         settings.SetString(DesktopBackend.AddressSetting, "file:///etc/passwd");
@@ -32,6 +32,7 @@ public sealed class DesktopBackendTests
         using var backend = DesktopBackend.Open(new DesktopOptions(), settings, host.Log);
 
         Assert.True(backend.IsLocal);
+        await backend.Connection.Ready;
         Assert.Equal("127.0.0.1", backend.Connection.BaseAddress.Host);
         Assert.Contains(warnings, w => w.Contains("not an http or https address", StringComparison.Ordinal));
         using var reply = backend.Connection.Client.Send(new HttpRequestMessage(HttpMethod.Get, new Uri(backend.Connection.BaseAddress, "Player/Login/Android")));

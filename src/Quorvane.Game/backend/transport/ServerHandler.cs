@@ -82,6 +82,7 @@ public sealed partial class ServerHandler : IServerHandler
             ToggleLoading(true);
         try
         {
+            await _connection.Ready;
             using var request = CreateRequest(method, path, body);
             return await SendRequest(request);
         }
