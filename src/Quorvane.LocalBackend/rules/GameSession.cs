@@ -27,6 +27,9 @@ internal sealed class GameSession
 
     public PlayerState State { get; }
 
+    /// <summary>The state document as it was stored when the request began, or null for a new player.</summary>
+    public string? StoredState { get; init; }
+
     public PlayerModel Player => State.Player;
 
     public PlayerConsumablesModel Wallet => Player.PlayerConsumables ??= new PlayerConsumablesModel { Shards = [] };

@@ -47,7 +47,7 @@ internal sealed class GameWorld
     {
         var state = JsonSerializer.Deserialize<PlayerState>(row.State, WireJson.Options)
             ?? throw new InvalidOperationException("A stored player state is empty.");
-        var session = new GameSession(this, tx, state, Now, language);
+        var session = new GameSession(this, tx, state, Now, language) { StoredState = row.State };
         DailyRules.Apply(session);
         return session;
     }
@@ -69,6 +69,6 @@ internal sealed class GameWorld
         var power = session.Heroes.OrderByDescending(h => h.Rating).Take(6).Sum(h => (long)h.Rating);
         var ranking = new RankingRow(player.ID, player.Username ?? string.Empty, player.Level, player.CurrentDungeonLevel,
             (int)player.AvatarType, player.AvatarName ?? string.Empty, power);
-        Database.SavePlayer(tx, player.ID, JsonSerializer.Serialize(session.State, WireJson.Options), ranking);
+        Database.SavePlayer(tx, player.ID, JsonSerializer.Serialize(session.State, WireJson.Options), session.StoredState, ranking);
     }
 }

@@ -5,12 +5,17 @@ namespace Quorvane.LocalBackend.Storage;
 
 /// <summary>
 /// The SQLite file of the local backend: one row per player holding its state as a JSON document, the store
-/// receipts already granted, and the public columns the rankings read. One connection serves every request;
-/// callers serialise their use of it (see <see cref="Hosting.WriteGate"/>), each request in one transaction.
+/// receipts already granted, and a rankings table of each player's public face, indexed in ranking order and
+/// kept in step with every save, so that no ranking reads another player's state. One connection serves every
+/// request; callers serialise their use of it (see <see cref="Hosting.WriteGate"/>), each request in one transaction.
 /// </summary>
+/// <remarks>
+/// Files of the first layout (ranking columns stored after the state in the players table) are migrated in place
+/// when opened, in one transaction.
+/// </remarks>
 internal sealed class GameDatabase : IDisposable
 {
-    private const int SchemaVersion = 1;
+    private const int SchemaVersion = 2;
 
     private readonly SqliteConnection _connection;
 
@@ -50,19 +55,33 @@ internal sealed class GameDatabase : IDisposable
     public long AddPlayer(Transaction tx, string deviceId, DateTime createdUtc)
     {
         using var command = Command(tx,
-            "INSERT INTO players (device_id, created_utc, state, username, level, dungeon_level, avatar_type, avatar_name, power) " +
-            "VALUES ($device, $created, '{}', '', 1, 0, 0, '', 0) RETURNING id;");
+            "INSERT INTO players (device_id, created_utc, state) VALUES ($device, $created, '{}') RETURNING id;");
         command.Parameters.AddWithValue("$device", deviceId);
         command.Parameters.AddWithValue("$created", createdUtc.ToString("O", CultureInfo.InvariantCulture));
         return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
-    public void SavePlayer(Transaction tx, long id, string state, RankingRow ranking)
+    /// <summary>
+    /// Writes a player's state unless it is the one <paramref name="previousState"/> says is stored, and its ranking
+    /// row unless it is unchanged: a request that changed nothing writes nothing.
+    /// </summary>
+    public void SavePlayer(Transaction tx, long id, string state, string? previousState, RankingRow ranking)
     {
+        if (!string.Equals(state, previousState, StringComparison.Ordinal))
+        {
+            using var update = Command(tx, "UPDATE players SET state = $state WHERE id = $id;");
+            update.Parameters.AddWithValue("$state", state);
+            update.Parameters.AddWithValue("$id", id);
+            update.ExecuteNonQuery();
+        }
+
         using var command = Command(tx,
-            "UPDATE players SET state = $state, username = $name, level = $level, dungeon_level = $dungeon, " +
-            "avatar_type = $avatarType, avatar_name = $avatar, power = $power WHERE id = $id;");
-        command.Parameters.AddWithValue("$state", state);
+            "INSERT INTO rankings (player_id, username, level, dungeon_level, avatar_type, avatar_name, power) " +
+            "VALUES ($id, $name, $level, $dungeon, $avatarType, $avatar, $power) " +
+            "ON CONFLICT (player_id) DO UPDATE SET username = excluded.username, level = excluded.level, " +
+            "dungeon_level = excluded.dungeon_level, avatar_type = excluded.avatar_type, avatar_name = excluded.avatar_name, power = excluded.power " +
+            "WHERE username IS NOT excluded.username OR level IS NOT excluded.level OR dungeon_level IS NOT excluded.dungeon_level " +
+            "OR avatar_type IS NOT excluded.avatar_type OR avatar_name IS NOT excluded.avatar_name OR power IS NOT excluded.power;");
         command.Parameters.AddWithValue("$name", ranking.Username);
         command.Parameters.AddWithValue("$level", ranking.Level);
         command.Parameters.AddWithValue("$dungeon", ranking.DungeonLevel);
@@ -77,8 +96,8 @@ internal sealed class GameDatabase : IDisposable
     public IReadOnlyList<RankingRow> TopDungeon(Transaction tx, int limit)
     {
         using var command = Command(tx,
-            "SELECT id, username, level, dungeon_level, avatar_type, avatar_name, power FROM players " +
-            "ORDER BY dungeon_level DESC, level DESC, id ASC LIMIT $limit;");
+            "SELECT player_id, username, level, dungeon_level, avatar_type, avatar_name, power FROM rankings " +
+            "ORDER BY dungeon_level DESC, level DESC, player_id ASC LIMIT $limit;");
         command.Parameters.AddWithValue("$limit", limit);
         var rows = new List<RankingRow>();
         using var reader = command.ExecuteReader();
@@ -128,28 +147,68 @@ internal sealed class GameDatabase : IDisposable
         command.ExecuteNonQuery();
     }
 
+    private long ScalarLong(string sql, SqliteTransaction? tx = null)
+    {
+        using var command = _connection.CreateCommand();
+        command.Transaction = tx;
+        command.CommandText = sql;
+        return Convert.ToInt64(command.ExecuteScalar() ?? 0L, CultureInfo.InvariantCulture);
+    }
+
+    private void Execute(SqliteTransaction tx, string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.Transaction = tx;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     private void CreateSchema()
     {
-        Execute("""
+        using var tx = _connection.BeginTransaction();
+        var version = ScalarLong("PRAGMA user_version;", tx);
+        var hasPlayers = ScalarLong("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'players';", tx) > 0;
+        Execute(tx, """
             CREATE TABLE IF NOT EXISTS players (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
                 device_id TEXT NOT NULL UNIQUE,
                 created_utc TEXT NOT NULL,
-                state TEXT NOT NULL,
+                state TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS rankings (
+                player_id INTEGER PRIMARY KEY REFERENCES players (id),
                 username TEXT NOT NULL,
                 level INTEGER NOT NULL,
                 dungeon_level INTEGER NOT NULL,
                 avatar_type INTEGER NOT NULL,
                 avatar_name TEXT NOT NULL,
                 power INTEGER NOT NULL);
-            CREATE INDEX IF NOT EXISTS players_dungeon ON players (dungeon_level DESC);
+            CREATE INDEX IF NOT EXISTS rankings_order ON rankings (dungeon_level DESC, level DESC, player_id ASC);
             CREATE TABLE IF NOT EXISTS receipts (
                 transaction_id TEXT PRIMARY KEY,
                 player_id INTEGER NOT NULL,
                 reply TEXT NOT NULL,
                 created_utc TEXT NOT NULL);
             """);
-        Execute($"PRAGMA user_version = {SchemaVersion.ToString(CultureInfo.InvariantCulture)};");
+        if (hasPlayers && version < 2)
+            MigrateFromFirstLayout(tx);
+        Execute(tx, $"PRAGMA user_version = {SchemaVersion.ToString(CultureInfo.InvariantCulture)};");
+        tx.Commit();
+    }
+
+    /// <summary>Moves the ranking columns of the first layout out of the players table into the rankings table.</summary>
+    private void MigrateFromFirstLayout(SqliteTransaction tx)
+    {
+        Execute(tx, """
+            INSERT OR REPLACE INTO rankings (player_id, username, level, dungeon_level, avatar_type, avatar_name, power)
+                SELECT id, username, level, dungeon_level, avatar_type, avatar_name, power FROM players;
+            DROP INDEX IF EXISTS players_dungeon;
+            ALTER TABLE players DROP COLUMN username;
+            ALTER TABLE players DROP COLUMN level;
+            ALTER TABLE players DROP COLUMN dungeon_level;
+            ALTER TABLE players DROP COLUMN avatar_type;
+            ALTER TABLE players DROP COLUMN avatar_name;
+            ALTER TABLE players DROP COLUMN power;
+            """);
     }
 
     /// <summary>One request's transaction; disposing without <see cref="Commit"/> rolls it back.</summary>
