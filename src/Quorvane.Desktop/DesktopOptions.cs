@@ -8,7 +8,7 @@ public sealed record DesktopOptions
     /// <summary>The frames rendered before a screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
-    public const string Usage = """
+    public static readonly string Usage = string.Format(CultureInfo.InvariantCulture, """
         Usage: Quorvane [options]
           --screenshot PATH   render the frames, save the last one as a PNG at PATH and exit
           --frames N          render N frames and exit (with --screenshot: before the screenshot; default 30)
@@ -18,10 +18,13 @@ public sealed record DesktopOptions
           --window-size WxH   open the window at W×H (default 1280x720)
           --backend URL       the game backend's base address (http or https); without it the local backend runs in-process
           --debug             enable the debug tools
+          --open NAME         with --debug: once the hub shows, open a screen or dialog by name
+                              ({0})
+          --showcase          with --debug: start the local backend on a temporary file whose new account is rich
           --sample NAME       show a sample of the interface instead of the game: dialogs, loading, exit,
                               purchase, video or social
           --help              show this text
-        """;
+        """, string.Join(", ", Quorvane.Debug.DebugEntries.Names));
 
     /// <summary>Where to save a screenshot, or null.</summary>
     public string? ScreenshotPath { get; init; }
@@ -46,6 +49,12 @@ public sealed record DesktopOptions
 
     /// <summary>Whether the debug tools are reachable.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>The screen or dialog to open once the hub shows (a debug entry's name), or null.</summary>
+    public string? Open { get; init; }
+
+    /// <summary>Whether the in-process local backend runs on a temporary file whose new account is the rich showcase one.</summary>
+    public bool Showcase { get; init; }
 
     /// <summary>The interface sample to show instead of the game, or null.</summary>
     public string? Sample { get; init; }
@@ -108,6 +117,15 @@ public sealed record DesktopOptions
                         return Fail($"--window-size needs a width and height like 1920x1080, each from 320 to 8192, not '{size}'", out error);
                     options = options with { WindowSize = windowSize };
                     break;
+                case "--open":
+                    var entry = Value();
+                    if (entry is null || !Quorvane.Debug.DebugEntries.Contains(entry))
+                        return Fail($"--open needs one of {string.Join(", ", Quorvane.Debug.DebugEntries.Names)}, not '{entry}'", out error);
+                    options = options with { Open = entry };
+                    break;
+                case "--showcase":
+                    options = options with { Showcase = true };
+                    break;
                 case "--backend":
                     var url = Value();
                     if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -118,6 +136,10 @@ public sealed record DesktopOptions
                     return Fail($"unknown option '{arg}'", out error);
             }
         }
+        if (!options.Debug && (options.Open is not null || options.Showcase))
+            return Fail($"{(options.Open is not null ? "--open" : "--showcase")} is a debug tool: add --debug", out error);
+        if (options.Showcase && options.Backend is not null)
+            return Fail("--showcase runs the local backend in this process and cannot go with --backend", out error);
         return true;
     }
 

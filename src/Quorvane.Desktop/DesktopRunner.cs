@@ -80,6 +80,8 @@ internal sealed class DesktopRunner
         {
             SceneInjector.For(host).Root.BindInstance(backend.Connection);
             Quorvane.Scenes.GameSetup.Register(host);
+            if (options.Open is { } entry)
+                Quorvane.Debug.DebugEntries.RunWhenHubShows(host, entry);
             return new DesktopRunner(options, host, platform).Run();
         }
     }

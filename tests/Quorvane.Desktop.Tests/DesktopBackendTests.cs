@@ -38,4 +38,28 @@ public sealed class DesktopBackendTests
         using var reply = backend.Connection.Client.Send(new HttpRequestMessage(HttpMethod.Get, new Uri(backend.Connection.BaseAddress, "Player/Login/Android")));
         Assert.InRange((int)reply.StatusCode, 200, 499);
     }
+
+    [Fact]
+    public async Task The_showcase_starts_the_local_backend_on_a_temporary_file_whose_new_account_is_rich_and_removes_it_after()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetString(DesktopBackend.AddressSetting, "https://play.quorvane.example/api/v1/");
+        using var host = new EngineHost();
+        string folder;
+
+        using (var backend = DesktopBackend.Open(new DesktopOptions { Debug = true, Showcase = true }, settings, host.Log))
+        {
+            Assert.True(backend.IsLocal);
+            folder = backend.TemporaryFolder!;
+            Assert.True(File.Exists(Path.Combine(folder, "localbackend.db")));
+            using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(backend.Connection.BaseAddress, "Player/Login/Android"));
+            request.Headers.Add("device-id", Guid.NewGuid().ToString());
+            using var reply = await backend.Connection.Client.SendAsync(request);
+            var login = Quorvane.Records.WireJson.Deserialize<Quorvane.Server.Base.BaseResponse<Quorvane.Server.Base.LoginResponse>>(
+                await reply.Content.ReadAsStringAsync());
+            Assert.Equal(50, login.Content!.Player!.Level);
+        }
+
+        Assert.False(Directory.Exists(folder));
+    }
 }

@@ -67,4 +67,37 @@ public sealed class DesktopOptionsTests
 
         Assert.Contains(message, error, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(new[] { "--debug", "--open", "error" }, "error", false)]
+    [InlineData(new[] { "--open", "exit", "--debug" }, "exit", false)]
+    [InlineData(new[] { "--debug", "--showcase" }, null, true)]
+    [InlineData(new[] { "--showcase", "--open", "exit", "--debug" }, "exit", true)]
+    public void The_debug_entry_and_the_showcase_are_read_with_the_debug_switch(string[] args, string? open, bool showcase)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal((true, open, showcase), (options.Debug, options.Open, options.Showcase));
+    }
+
+    [Theory]
+    [InlineData("--open is a debug tool: add --debug", "--open", "error")]
+    [InlineData("--showcase is a debug tool: add --debug", "--showcase")]
+    [InlineData("--open needs one of error, exit, not 'hero-list'", "--debug", "--open", "hero-list")]
+    [InlineData("--open needs one of error, exit, not ''", "--debug", "--open")]
+    [InlineData("cannot go with --backend", "--debug", "--showcase", "--backend", "http://127.0.0.1:5000/api/v1/")]
+    public void The_debug_entry_and_the_showcase_are_refused_without_the_debug_switch_or_with_an_unknown_name(string message, params string[] args)
+    {
+        Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+
+        Assert.Contains(message, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_usage_names_the_debug_entries()
+    {
+        Assert.Contains("--open NAME", DesktopOptions.Usage, StringComparison.Ordinal);
+        Assert.Contains("--showcase", DesktopOptions.Usage, StringComparison.Ordinal);
+        Assert.All(Quorvane.Debug.DebugEntries.Names, n => Assert.Contains(n, DesktopOptions.Usage, StringComparison.Ordinal));
+    }
 }

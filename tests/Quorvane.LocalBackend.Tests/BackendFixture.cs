@@ -7,26 +7,30 @@ internal sealed class BackendFixture : IAsyncDisposable
 {
     private readonly string _folder;
 
-    private BackendFixture(string folder, ManualTime time, bool debug)
+    private BackendFixture(string folder, ManualTime time, bool debug, bool showcase)
     {
         _folder = folder;
         Time = time;
         Debug = debug;
+        Showcase = showcase;
     }
 
     public ManualTime Time { get; }
 
     public bool Debug { get; }
 
+    /// <summary>Whether new accounts are the showcase's rich one; a restart may change it.</summary>
+    public bool Showcase { get; set; }
+
     public string DataPath => Path.Combine(_folder, "backend.db");
 
     public LocalBackendServer Server { get; private set; } = null!;
 
-    public static async Task<BackendFixture> StartAsync(bool debug = false, ManualTime? time = null)
+    public static async Task<BackendFixture> StartAsync(bool debug = false, ManualTime? time = null, bool showcase = false)
     {
         var folder = Path.Combine(Path.GetTempPath(), "quorvane-backend-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var fixture = new BackendFixture(folder, time ?? ManualTime.At(), debug);
+        var fixture = new BackendFixture(folder, time ?? ManualTime.At(), debug, showcase);
         await fixture.StartServerAsync();
         return fixture;
     }
@@ -57,5 +61,5 @@ internal sealed class BackendFixture : IAsyncDisposable
     }
 
     private async Task StartServerAsync() =>
-        Server = await LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = DataPath, Port = 0, Debug = Debug, Time = Time });
+        Server = await LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = DataPath, Port = 0, Debug = Debug, Showcase = Showcase, Time = Time });
 }

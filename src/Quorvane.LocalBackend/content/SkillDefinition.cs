@@ -18,7 +18,7 @@ public sealed class SkillDefinition
     public SkillKind Kind { get; set; }
     public SkillTarget Target { get; set; }
 
-    /// <summary>Damage or healing as a multiple of the caster's attack.</summary>
+    /// <summary>Damage or healing as a multiple of the caster's attack; for a revival, the share of full health restored.</summary>
     public float Power { get; set; }
 
     /// <summary>How many heroes <see cref="SkillTarget.RandomEnemies"/> draws.</summary>

@@ -14,4 +14,10 @@ public enum SkillKind
 
     /// <summary>Cast with full energy: only puts its status on its targets.</summary>
     Control = 3,
+
+    /// <summary>
+    /// Cast with full energy while an ally has fallen: brings that ally back with <see cref="SkillDefinition.Power"/>
+    /// of its full health; each caster does it once per battle.
+    /// </summary>
+    Revive = 4,
 }

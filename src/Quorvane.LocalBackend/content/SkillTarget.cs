@@ -32,4 +32,7 @@ public enum SkillTarget
 
     /// <summary>Every living ally, the caster included.</summary>
     AllAllies = 9,
+
+    /// <summary>The fallen ally with the most full health; of equals, the one in the lower position.</summary>
+    FallenAlly = 10,
 }

@@ -15,6 +15,12 @@ public sealed class LocalBackendOptions
     /// <summary>Whether admin operations (the battle simulator, stopping map events) are served.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>
+    /// Whether every new account is a rich one for screenshots and benchmarks: level 50, about forty heroes, every
+    /// kind of item, a full purse and some progress; it never replaces an account that exists.
+    /// </summary>
+    public bool Showcase { get; init; }
+
     /// <summary>The clock of every game rule; tests pass a clock they move by hand.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

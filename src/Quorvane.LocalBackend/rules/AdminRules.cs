@@ -9,6 +9,9 @@ internal static class AdminRules
 {
     public const int MaxBattles = 100;
 
+    /// <summary>The hero identifier and level the simulator's client sends for a cell left empty.</summary>
+    public const int EmptyCell = -1;
+
     public static List<BattleModel> Simulate(GameSession session, BattleSimulationRequest request)
     {
         if (!session.World.Debug)
@@ -28,22 +31,35 @@ internal static class AdminRules
         return [.. Enumerable.Range(0, request.BattlesToRun).Select(_ => session.World.Simulator.Simulate(attackers, defenders, session.Seed()))];
     }
 
+    /// <summary>
+    /// A side by cell: an entry of -1/-1 is an empty cell and the others keep their places; the first hero leads.
+    /// Each side has one hero at least, every level lies between 1 and its definition's highest level.
+    /// </summary>
     private static List<EnemySlot> Team(GameSession session, List<BattleSimulationHero>? heroes, string side)
     {
         if (heroes is null || heroes.Count is 0 or > Formations.Places)
         {
-            throw new BadRequestException($"The {side} team has 1 to {Formations.Places} heroes.");
+            throw new BadRequestException($"The {side} team has 1 to {Formations.Places} cells.");
         }
 
-        return [.. heroes.Select((h, i) =>
+        var team = new List<EnemySlot>(heroes.Count);
+        for (var cell = 0; cell < heroes.Count; cell++)
         {
-            session.World.HeroFactory.Definition(h.BaseHeroID);
-            if (h.Level < 1)
+            var hero = heroes[cell];
+            if (hero is { BaseHeroID: EmptyCell, Level: EmptyCell })
             {
-                throw new BadRequestException("A simulated hero's level is at least 1.");
+                continue;
             }
 
-            return new EnemySlot { BaseHeroID = h.BaseHeroID, Level = h.Level, Position = i, IsLeader = i == 0 };
-        })];
+            var definition = session.World.HeroFactory.Definition(hero.BaseHeroID);
+            if (hero.Level < 1 || hero.Level > definition.MaxLevel)
+            {
+                throw new BadRequestException($"A simulated {definition.Name} has a level from 1 to {definition.MaxLevel}.");
+            }
+
+            team.Add(new EnemySlot { BaseHeroID = hero.BaseHeroID, Level = hero.Level, Position = cell, IsLeader = team.Count == 0 });
+        }
+
+        return team.Count > 0 ? team : throw new BadRequestException($"The {side} team needs at least one hero.");
     }
 }

@@ -78,10 +78,12 @@ internal static class CampaignRules
         var placed = Formations.Check(session, request.HeroIDs, request.LeaderID);
         var team = Formations.Save(session, placed, TeamType.Default);
         var label = step.Stage.Level.ToString(CultureInfo.InvariantCulture) + "-" + step.Level.Level.ToString(CultureInfo.InvariantCulture);
-        var result = Battles.Fight(session, placed, step.Level.Enemies, label: label);
+        // The tutorial's ambush is there to be lost: it pays nothing and opens no level, whatever its outcome.
+        var ambush = TutorialRules.IsAmbush(session, step.Level.ID);
+        var result = Battles.Fight(session, placed, ambush ? TutorialRules.Ambush(session) : step.Level.Enemies, label: label);
         var items = new List<ItemModel>();
         var player = session.Player;
-        if (result.IsWin)
+        if (result.IsWin && !ambush)
         {
             var rewards = step.Level.Rewards.Select(g => g.ToReward()).ToList();
             var firstWin = step.Index == FrontierIndex(session) && !session.State.CampaignComplete;

@@ -25,6 +25,7 @@ internal sealed class GameWorld
         Database = database;
         _options = options;
         Debug = options.Debug;
+        Showcase = options.Showcase;
         HeroFactory = new HeroFactory(content);
         Simulator = new BattleSimulator(content);
     }
@@ -36,6 +37,9 @@ internal sealed class GameWorld
     public GameDatabase Database { get; }
 
     public bool Debug { get; }
+
+    /// <summary>Whether new accounts are the rich showcase account.</summary>
+    public bool Showcase { get; }
 
     public HeroFactory HeroFactory { get; }
 

@@ -118,24 +118,22 @@ internal static class HeroRules
             throw new BadRequestException("Name at least one hero to dismantle.");
         }
 
+        // The preview refuses what the dismantle would, so the player is never asked to confirm a refusal.
         var heroes = heroIds.Distinct().Select(session.OwnedHero).ToList();
-        if (apply)
+        if (heroes.Any(h => session.State.QuestRoom.HeroesInQuests.ContainsKey(h.ID)))
         {
-            if (heroes.Any(h => session.State.QuestRoom.HeroesInQuests.ContainsKey(h.ID)))
-            {
-                throw new GameRuleException("A hero away on a quest cannot be dismantled.");
-            }
+            throw new GameRuleException("A hero away on a quest cannot be dismantled.");
+        }
 
-            var defenders = Formations.Find(session, TeamType.ArenaDefence)?.Entries ?? [];
-            if (heroes.Any(h => defenders.Any(d => d.HeroID == h.ID)))
-            {
-                throw new GameRuleException("A hero defending in the arena cannot be dismantled.");
-            }
+        var defenders = Formations.Find(session, TeamType.ArenaDefence)?.Entries ?? [];
+        if (heroes.Any(h => defenders.Any(d => d.HeroID == h.ID)))
+        {
+            throw new GameRuleException("A hero defending in the arena cannot be dismantled.");
+        }
 
-            if (heroes.Count >= session.Heroes.Count)
-            {
-                throw new GameRuleException("You must keep at least one hero.");
-            }
+        if (heroes.Count >= session.Heroes.Count)
+        {
+            throw new GameRuleException("You must keep at least one hero.");
         }
 
         var reply = new DismantleResponce();

@@ -3,7 +3,10 @@ using Quorvane.Server.Base;
 
 namespace Quorvane.LocalBackend.Rules;
 
-/// <summary>The account a device gets on its first login: a starting purse, a few heroes and items, a first team.</summary>
+/// <summary>
+/// The account a device gets on its first login: a starting purse, a few heroes, items and shards, and a first team
+/// that also holds the tutorial's lent hero. A backend started for showcases then makes it a rich account.
+/// </summary>
 internal static class NewPlayer
 {
     public const int BaseHeroCapacity = 60;
@@ -40,15 +43,18 @@ internal static class NewPlayer
             placed.Add(new Formations.Placed(hero, slot.Position, slot.IsLeader));
         }
 
+        placed.Add(TutorialRules.Lend(session));
         foreach (var itemId in starter.Items)
         {
             Inventory.AddItem(session, itemId);
         }
 
-        if (placed.Count > 0)
+        foreach (var stack in starter.Shards)
         {
-            Formations.Save(session, placed, TeamType.Default);
+            ShardRules.AddShards(session, stack.Faction, stack.StarLevel, stack.BaseHeroID, stack.Amount);
         }
+
+        Formations.Save(session, placed, TeamType.Default);
 
         player.AvatarType = AvatarType.Hero;
         player.AvatarName = starter.Heroes.Count > 0
@@ -57,5 +63,9 @@ internal static class NewPlayer
         PlayerLevels.Refresh(player);
         session.State.FarmLastCollected = session.Now;
         player.IsDailyChallengeAvailable = true;
+        if (session.World.Showcase)
+        {
+            ShowcasePlayer.Setup(session);
+        }
     }
 }

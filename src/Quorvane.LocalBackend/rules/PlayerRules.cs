@@ -11,7 +11,6 @@ internal static class PlayerRules
     public const int CapacityPriceStep = 50;
     public const int CapacityPerPurchase = 5;
     public const int MaxCapacityPurchases = 20;
-    public const long NameChangePrice = 100;
     public const int MinNameLength = 3;
     public const int MaxNameLength = 16;
 
@@ -30,7 +29,7 @@ internal static class PlayerRules
         return new ChangeAvatarResponse { AvatarName = session.Player.AvatarName };
     }
 
-    /// <summary>The first change of name is free; later ones cost gems.</summary>
+    /// <summary>Every change of name is free; an unchanged name changes nothing.</summary>
     public static ChangeNameResponse ChangeName(GameSession session, string name)
     {
         name = name.Trim();
@@ -44,11 +43,6 @@ internal static class PlayerRules
         if (string.Equals(name, session.Player.Username, StringComparison.Ordinal))
         {
             return new ChangeNameResponse { NewName = name };
-        }
-
-        if (session.State.NameChanges > 0)
-        {
-            Wallet.Pay(session.Wallet, RewardType.Diamond, NameChangePrice);
         }
 
         session.State.NameChanges++;
@@ -96,12 +90,17 @@ internal static class PlayerRules
         return reward;
     }
 
-    /// <summary>The promotions of a placement that were not shown within their minimum delay.</summary>
+    /// <summary>The promotions of a placement that were not shown within their minimum delay; none during the tutorial.</summary>
     public static List<SinglePromotionModel> Promotions(GameSession session, string placementName)
     {
         if (!Enum.TryParse<PromoPlacement>(placementName, ignoreCase: true, out var placement) || !Enum.IsDefined(placement))
         {
             throw new BadRequestException("Unknown promotion placement.");
+        }
+
+        if (!session.State.Tutorial.Finished)
+        {
+            return [];
         }
 
         return [.. session.World.Modes.Stores.Promotions.Where(p => p.Placement == placement && IsDue(session, p))];

@@ -36,6 +36,7 @@ internal sealed partial class BattleRun
             SkillTarget.AllEnemies => Living(enemies),
             SkillTarget.LowestHealthAlly => [Living(allies).OrderBy(h => h.Health / h.MaxHealth).First()],
             SkillTarget.AllAllies => Living(allies),
+            SkillTarget.FallenAlly => [.. allies.Where(h => !h.IsAlive).OrderByDescending(h => h.MaxHealth).ThenBy(h => h.Position).Take(1)],
             _ => [ChooseEnemy(hero)],
         };
     }

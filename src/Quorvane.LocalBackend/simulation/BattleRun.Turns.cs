@@ -35,9 +35,13 @@ internal sealed partial class BattleRun
         return new BattleActionModel { SenderInstanceID = hero.Id, Results = results };
     }
 
-    /// <summary>Healers keep their energy while nobody on their side is wounded.</summary>
-    private bool IsWorthCasting(Combatant hero, SkillDefinition skill) =>
-        skill.Kind != SkillKind.Heal || Allies(hero).Exists(h => h.IsAlive && h.Health < h.MaxHealth);
+    /// <summary>Healers keep their energy while nobody on their side is wounded, revivers while nobody has fallen.</summary>
+    private bool IsWorthCasting(Combatant hero, SkillDefinition skill) => skill.Kind switch
+    {
+        SkillKind.Heal => Allies(hero).Exists(h => h.IsAlive && h.Health < h.MaxHealth),
+        SkillKind.Revive => !hero.HasRevived && Allies(hero).Exists(h => !h.IsAlive),
+        _ => true,
+    };
 
     /// <summary>A frozen or scared hero's turn: nothing but the status, lifted when it ran out.</summary>
     private static BattleActionResultModel LostTurn(Combatant hero) =>
@@ -82,6 +86,9 @@ internal sealed partial class BattleRun
             case SkillKind.Control:
                 CastControl(hero, skill, targets, results);
                 break;
+            case SkillKind.Revive:
+                CastRevive(hero, skill, targets, results);
+                break;
             default:
                 CastDamage(hero, skill, targets, results);
                 break;
@@ -121,6 +128,25 @@ internal sealed partial class BattleRun
             var healed = MathF.Round(MathF.Min(amount, target.MaxHealth - target.Health));
             target.Health += healed;
             result.Targets!.Add(new BattleTargetModel { InstanceID = target.Id, EffectAmount = healed, Responses = [Response(BattleActionType.Heal, target)] });
+        }
+
+        result.CurrentHealth = hero.Health;
+        results.Add(result);
+    }
+
+    /// <summary>
+    /// A revival, shown without a skill animation: each target's response carries the health and energy it comes
+    /// back with, and its effect amount the health restored.
+    /// </summary>
+    private void CastRevive(Combatant hero, SkillDefinition skill, List<Combatant> targets, List<BattleActionResultModel> results)
+    {
+        hero.HasRevived = true;
+        var result = SkillResult(BattleActionType.Resurect, hero, skill);
+        foreach (var target in targets)
+        {
+            var health = MathF.Max(1f, MathF.Round(target.MaxHealth * Math.Clamp(skill.Power, 0f, 1f)));
+            OnRevived(target, health);
+            result.Targets!.Add(new BattleTargetModel { InstanceID = target.Id, EffectAmount = target.Health, Responses = [Response(BattleActionType.Resurect, target)] });
         }
 
         result.CurrentHealth = hero.Health;

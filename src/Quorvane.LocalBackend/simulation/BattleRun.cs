@@ -9,6 +9,7 @@ internal sealed partial class BattleRun
     private const float AttackEnergy = 0.25f;
     private const float HitEnergy = 0.1f;
     private const float FullEnergy = 1f;
+    private const float ReviveEnergy = 0.5f;
 
     private readonly BattleRandom _random;
     private readonly int _roundLimit;
@@ -29,8 +30,8 @@ internal sealed partial class BattleRun
         _enemy = CreateSide(content, defenders, isFriendly: false);
         _all = [.. _friendly, .. _enemy];
 
-        ApplyLeader(isFriendly: true, alive: true);
-        ApplyLeader(isFriendly: false, alive: true);
+        ApplyLeader(isFriendly: true, alive: true, withHealth: true);
+        ApplyLeader(isFriendly: false, alive: true, withHealth: true);
         foreach (var hero in _all)
         {
             hero.MaxHealth = MathF.Max(1f, MathF.Round(hero.Stats.Health));
@@ -105,7 +106,7 @@ internal sealed partial class BattleRun
     /// Puts a side's leader change in force: while the leader lives, or after it fell. Health
     /// changes count only at the start, since full health is fixed for the battle.
     /// </summary>
-    private void ApplyLeader(bool isFriendly, bool alive)
+    private void ApplyLeader(bool isFriendly, bool alive, bool withHealth)
     {
         var side = isFriendly ? _friendly : _enemy;
         var leader = side.Find(h => h.Hero.IsLeader);
@@ -119,12 +120,12 @@ internal sealed partial class BattleRun
         var applied = _leaderBonuses[isFriendly];
         foreach (var bonus in change.AllyStats ?? [])
         {
-            Give(side, alive ? bonus : WithoutHealth(bonus), applied);
+            Give(side, withHealth ? bonus : WithoutHealth(bonus), applied);
         }
 
         foreach (var bonus in change.EnemiesStats ?? [])
         {
-            Give(isFriendly ? _enemy : _friendly, alive ? bonus : WithoutHealth(bonus), applied);
+            Give(isFriendly ? _enemy : _friendly, withHealth ? bonus : WithoutHealth(bonus), applied);
         }
     }
 
@@ -155,14 +156,30 @@ internal sealed partial class BattleRun
             return;
         }
 
-        var applied = _leaderBonuses[hero.IsFriendly];
+        ReplaceLeaderChange(hero.IsFriendly, alive: false);
+    }
+
+    /// <summary>A fallen hero back in the fight, clear of every status; a leader's change while alive holds again.</summary>
+    private void OnRevived(Combatant hero, float health)
+    {
+        hero.Health = MathF.Min(hero.MaxHealth, health);
+        hero.Energy = ReviveEnergy;
+        if (hero.Hero.IsLeader)
+        {
+            ReplaceLeaderChange(hero.IsFriendly, alive: true);
+        }
+    }
+
+    private void ReplaceLeaderChange(bool isFriendly, bool alive)
+    {
+        var applied = _leaderBonuses[isFriendly];
         foreach (var (target, bonus) in applied)
         {
             target.RemoveBonus(bonus);
         }
 
         applied.Clear();
-        ApplyLeader(hero.IsFriendly, alive: false);
+        ApplyLeader(isFriendly, alive, withHealth: false);
     }
 
     private static BattleHeroModel Describe(Combatant hero)

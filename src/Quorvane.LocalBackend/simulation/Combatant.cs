@@ -43,6 +43,9 @@ internal sealed class Combatant
     /// <summary>Own turns still without skills.</summary>
     public int SilenceTurns { get; set; }
 
+    /// <summary>Whether the hero has used its once-a-battle revival.</summary>
+    public bool HasRevived { get; set; }
+
     /// <summary>This round's draw that orders heroes of equal speed.</summary>
     public float TieBreak { get; set; }
 

@@ -15,7 +15,7 @@ internal static class ClientTextKeys
             "CommonTimeAgoHours", "CommonTimeAgoDays", "CommonLevelShort", "CommonLevelMedium", "CommonRefresh",
             "CommonRewards", "CommonFight", "CommonLeaderboard", "CommonCongratulations", "CommonNext",
             "CommonTotal", "CommonHour", "CommonHours", "CommonDay", "CommonDays", "CommonMessageUnlocksAt",
-            "CommonMessageRequiresLevel",
+            "CommonMessageRequiresLevel", "CommonButtonRetry",
         ],
         // MainScreen
         [
@@ -44,7 +44,7 @@ internal static class ClientTextKeys
             "HeroInfoScreenRemoveAll", "HeroInfoScreenEquipAll", "HeroInfoScreenLevel", "HeroInfoScreenSelected",
             "HeroInfoScreenSkillDamage", "HeroInfoScreenEquip", "HeroInfoScreenReplace", "HeroInfoScreenUnequip",
             "HeroInfoScreenTier", "HeroInfoScreenInventory", "HeroInfoScreenHeroInfo", "HeroInfoScreenLevelUp",
-            "HeroInfoScreenSkillName", "HeroInfoScreenTrueDamage", "HeroInfoScreenEvolve",
+            "HeroInfoScreenSkillName", "HeroInfoScreenTrueDamage", "HeroInfoScreenEvolve", "HeroInfoScreenUnlockedAtTier",
         ],
         // HeroesListScreen
         ["HerosListHeroes"],

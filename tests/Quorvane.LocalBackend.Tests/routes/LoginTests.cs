@@ -88,6 +88,23 @@ public sealed class LoginTests(SharedBackend shared) : IClassFixture<SharedBacke
     }
 
     [Fact]
+    public async Task A_new_account_owns_two_shard_stacks_short_of_a_hero()
+    {
+        var client = _backend.Client();
+        var shards = (await client.LoginAsync()).Content!.Player!.PlayerConsumables!.Shards!;
+
+        Assert.Equal(2, shards.Count);
+        Assert.All(shards, s =>
+        {
+            Assert.Equal(s.StarLevel <= 3 ? 20 : s.StarLevel == 4 ? 40 : 60, s.RequiredAmount);
+            Assert.InRange(s.Amount, 1, s.RequiredAmount - 1);
+            Assert.Equal(0, s.ReadyToSummonAmount);
+        });
+        Assert.Single(shards, s => s.BaseHeroID is not null);
+        Assert.Equal(2, shards.Select(s => s.ID).Distinct().Count());
+    }
+
+    [Fact]
     public async Task A_hero_away_on_a_quest_says_so_in_the_next_login()
     {
         var client = _backend.Client();

@@ -12,7 +12,9 @@ public sealed class ScriptedPlayTests(SharedBackend shared) : IClassFixture<Shar
     {
         var client = _backend.Client();
 
-        // Log in: a new account with heroes, items, a purse and level 1.
+        // Log in: a new account with heroes, items, a purse and level 1, past the first-time tutorial.
+        await client.LoginAsync();
+        (await client.GetAsync<object>("Tutorial/Finish")).Ok();
         var login = await client.LoginAsync();
         var player = login.Content!.Player!;
         Assert.Equal(1, player.Level);

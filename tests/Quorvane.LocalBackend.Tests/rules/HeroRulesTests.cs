@@ -173,4 +173,63 @@ public sealed class HeroRulesTests(SharedBackend shared) : IClassFixture<SharedB
         var rest = after.Heroes!.Select(h => h.ID).ToArray();
         Assert.Contains("keep", (await client.PostAsync<DismantleResponce>("Heroes/Dismantle", rest)).Refused(), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("quest", "quest")]
+    [InlineData("arena", "arena")]
+    [InlineData("last", "keep")]
+    public async Task The_dismantle_preview_refuses_what_the_dismantle_refuses(string held, string message)
+    {
+        var client = _backend.Client();
+        var hero = (await client.LoginAsync()).Content!.Player!.Heroes![0];
+        switch (held)
+        {
+            case "quest":
+                await _backend.Server.EditPlayerAsync(client.DeviceId, s => s.State.QuestRoom.HeroesInQuests[hero.ID] = 1);
+                break;
+            case "arena":
+                (await client.PostAsync<ArenaBasicResponse>("Arena/Defence/Set", Formation.Of(hero.ID))).Ok();
+                break;
+            default:
+                await _backend.Server.EditPlayerAsync(client.DeviceId, s => s.Heroes.RemoveAll(h => h.ID != hero.ID));
+                break;
+        }
+
+        var preview = (await client.PostAsync<DismantleResponce>("Heroes/Dismantle/Info", new[] { hero.ID })).Refused();
+        var dismantle = (await client.PostAsync<DismantleResponce>("Heroes/Dismantle", new[] { hero.ID })).Refused();
+
+        Assert.Contains(message, preview, StringComparison.Ordinal);
+        Assert.Equal(dismantle, preview);
+        Assert.Contains((await client.LoginAsync()).Content!.Player!.Heroes!, h => h.ID == hero.ID);
+    }
+
+    [Theory]
+    [InlineData(1, 270, true)]
+    [InlineData(1, 269, false)]
+    [InlineData(10, 2700, true)]
+    [InlineData(10, 2699, false)]
+    public async Task Without_scrolls_a_heroic_summon_costs_270_gems_a_hero(int amount, long diamonds, bool accepted)
+    {
+        var client = _backend.Client();
+        var count = (await client.LoginAsync()).Content!.Player!.Heroes!.Count;
+        await _backend.Server.EditPlayerAsync(client.DeviceId, s =>
+        {
+            s.Wallet.HeroicSummonScrolls = 0;
+            s.Wallet.Diamonds = diamonds;
+        });
+
+        var reply = await client.GetAsync<SummonResponse>($"Summon/Heroic/Paid/{amount}");
+
+        var after = await client.LoginAsync();
+        if (accepted)
+        {
+            Assert.Equal(amount, reply.Ok().Content!.Heroes!.Length);
+            Assert.Equal((0L, count + amount), (after.Currencies!.Diamonds, after.Content!.Player!.Heroes!.Count));
+        }
+        else
+        {
+            Assert.Contains("gems", reply.Refused(), StringComparison.Ordinal);
+            Assert.Equal((diamonds, count), (after.Currencies!.Diamonds, after.Content!.Player!.Heroes!.Count));
+        }
+    }
 }

@@ -12,6 +12,19 @@ public sealed class ModeRulesTests : IAsyncLifetime
     public async Task DisposeAsync() => await _backend.DisposeAsync();
 
     [Fact]
+    public async Task The_mountain_king_ladder_climbs_twenty_levels_with_a_chest_every_fifth_and_quests_take_an_hour_or_more()
+    {
+        var client = _backend.Client();
+        var login = (await client.LoginAsync()).Content!;
+
+        var ladder = login.MountainKingInfo!.Levels!;
+        Assert.Equal(Enumerable.Range(1, 20), ladder.Select(l => l.Level));
+        Assert.Equal([5, 10, 15, 20], ladder.Where(l => l.Type == MountainKingLevelData.MountainKingLevelDataType.Chest).Select(l => l.Level));
+        Assert.All(ladder.Where(l => l.Type == MountainKingLevelData.MountainKingLevelDataType.Enemy), l => Assert.NotEqual(0, l.EnemyAvatarID));
+        Assert.All(login.QuestRoomData!.PlayerQuests!, q => Assert.True(q.BaseQuest!.SecondsToComplete >= 3600, $"{q.BaseQuest.SecondsToComplete} s"));
+    }
+
+    [Fact]
     public async Task Locked_and_started_quests_stay_through_a_paid_refresh_and_busy_heroes_cannot_fight()
     {
         var client = _backend.Client();

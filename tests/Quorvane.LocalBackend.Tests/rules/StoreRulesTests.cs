@@ -17,7 +17,8 @@ public sealed class StoreRulesTests : IAsyncLifetime
         var client = _backend.Client();
         await client.LoginAsync();
         var market = (await client.GetAsync<MarketplaceInfoResponse>("Marketplace/Listings")).Ok().Content!;
-        Assert.Equal(6, market.Listings!.Count);
+        Assert.Equal(12, market.Listings!.Count);
+        Assert.Equal(12, market.Listings.Select(l => l.ID).Distinct().Count());
         Assert.InRange(market.SecondsToRefresh, 1, 4 * 3600);
         Assert.All(market.Listings, l => Assert.Equal(l.Type == RewardType.Item, l.Item is not null));
 
@@ -88,10 +89,12 @@ public sealed class StoreRulesTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_promotion_shown_is_not_offered_again_before_its_delay()
+    public async Task A_promotion_is_offered_after_the_tutorial_and_not_again_before_its_delay()
     {
         var client = _backend.Client();
         await client.LoginAsync();
+        Assert.Empty((await client.GetAsync<List<SinglePromotionModel>>("Player/SinglePromotions/List/BattleWon")).Ok().Content!);
+        (await client.GetAsync<object>("Tutorial/Finish")).Ok();
         var offers = (await client.GetAsync<List<SinglePromotionModel>>("Player/SinglePromotions/List/BattleWon")).Ok().Content!;
         var offer = Assert.Single(offers);
         Assert.Equal(SinglePromotionType.SpecialOffer, offer.Type);
@@ -110,7 +113,7 @@ public sealed class StoreRulesTests : IAsyncLifetime
     [InlineData("Robert'); DROP TABLE players;--", false)]
     [InlineData("Ser Brannoc", true)]
     [InlineData("Élodie_7", true)]
-    public async Task Names_are_checked_and_only_the_first_change_is_free(string name, bool accepted)
+    public async Task Names_are_checked_and_every_change_is_free(string name, bool accepted)
     {
         var client = _backend.Client();
         var login = await client.LoginAsync();
@@ -122,8 +125,10 @@ public sealed class StoreRulesTests : IAsyncLifetime
         }
 
         Assert.Equal(name, reply.Ok().Content!.NewName);
-        var second = (await client.PostAsync<ChangeNameResponse>("Player/Profile/Name/Change", "Another Name")).Ok();
-        Assert.Equal(login.Currencies!.Diamonds - 100, second.Currencies!.Diamonds);
+        Assert.Equal("Another Name", (await client.PostAsync<ChangeNameResponse>("Player/Profile/Name/Change", "Another Name")).Ok().Content!.NewName);
+        Assert.Equal(name, (await client.PostAsync<ChangeNameResponse>("Player/Profile/Name/Change", name)).Ok().Content!.NewName);
+        var after = await client.LoginAsync();
+        Assert.Equal((name, login.Currencies!.Diamonds), (after.Content!.Player!.Username, after.Currencies!.Diamonds));
     }
 
     [Theory]

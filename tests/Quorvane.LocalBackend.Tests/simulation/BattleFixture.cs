@@ -13,11 +13,13 @@ internal static class BattleFixture
     public const long Silencer = 4;
     public const long Commander = 5;
     public const long Medic = 6;
+    public const long Reviver = 7;
 
     public const long StunSkill = 10;
     public const long SilenceSkill = 11;
     public const long BlastSkill = 12;
     public const long MendSkill = 13;
+    public const long RiseSkill = 14;
 
     public static readonly GameContent Content = GameContent.Create(
         [
@@ -35,12 +37,14 @@ internal static class BattleFixture
                 },
             }),
             Hero(Medic, HeroRole.Priest, MendSkill),
+            Hero(Reviver, HeroRole.Priest, RiseSkill),
         ],
         [
             new SkillDefinition { ID = StunSkill, Name = "Stun", Kind = SkillKind.Damage, Target = SkillTarget.Enemy, Power = 0.1f, Status = SkillStatus.Freeze, StatusChance = 1f, StatusRounds = 1 },
             new SkillDefinition { ID = SilenceSkill, Name = "Hush", Kind = SkillKind.Control, Target = SkillTarget.AllEnemies, Status = SkillStatus.Silence, StatusChance = 1f, StatusRounds = 1 },
             new SkillDefinition { ID = BlastSkill, Name = "Blast", Kind = SkillKind.Damage, Target = SkillTarget.AllEnemies, Power = 1f },
             new SkillDefinition { ID = MendSkill, Name = "Mend", Kind = SkillKind.Heal, Target = SkillTarget.AllAllies, Power = 1f },
+            new SkillDefinition { ID = RiseSkill, Name = "Rise", Kind = SkillKind.Revive, Target = SkillTarget.FallenAlly, Power = 0.5f },
         ]);
 
     public static HeroStatsModel Stats(float attack = 100, float health = 1000, float armor = 0, float speed = 100) =>

@@ -49,7 +49,7 @@ public sealed class BattleSimulatorTests
     {
         var battle = new BattleSimulator(Default).Simulate(Team(firstHero, 30, 2), Team(firstHero + 5, 30, 2), seed);
 
-        BattleReplay.AssertConsistent(battle);
+        BattleReplay.AssertConsistent(battle, Default);
         Assert.Contains(Actions(battle), a => a.Results!.Any(r => r.IsSkill));
     }
 
@@ -94,7 +94,7 @@ public sealed class BattleSimulatorTests
 
         Assert.Equal(4, battle.Rounds!.Count);
         Assert.False(battle.IsWin);
-        BattleReplay.AssertConsistent(battle);
+        BattleReplay.AssertConsistent(battle, BattleFixture.Content);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class BattleSimulatorTests
         var cast = turns[0].Results![0];
         Assert.Equal((true, BlastSkill, 0f), (cast.IsSkill, cast.SkillID, cast.CurrentEnergy));
         Assert.InRange(turns.Count(t => t.Results![0].IsSkill), 2, 3);
-        BattleReplay.AssertConsistent(battle);
+        BattleReplay.AssertConsistent(battle, BattleFixture.Content);
     }
 
     [Fact]
@@ -123,7 +123,34 @@ public sealed class BattleSimulatorTests
         var heal = medicTurns[1];
         Assert.Equal((BattleActionType.Heal, true, MendSkill), (heal.Type, heal.IsSkill, heal.SkillID));
         Assert.Contains(heal.Targets!, t => t.EffectAmount > 0 && t.Responses![0].Type == BattleActionType.Heal);
-        BattleReplay.AssertConsistent(battle);
+        BattleReplay.AssertConsistent(battle, BattleFixture.Content);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reviver_brings_one_fallen_ally_back_once_as_a_status_result_with_its_new_health_and_energy(bool friendly)
+    {
+        var fragile = Hero(Brute, 0, Stats(attack: 1, health: 400, speed: 200));
+        var reviver = Hero(Reviver, 3, Stats(attack: 1, health: 100_000, speed: 50), energy: 1f);
+        var killer = Hero(Brute, 0, Stats(attack: 1000, health: 100_000, speed: 150));
+        var (attackers, defenders) = friendly ? (new[] { fragile, reviver }, new[] { killer }) : ([killer], [fragile, reviver]);
+
+        var battle = Fight(attackers, defenders, roundLimit: 8);
+
+        var fragileId = BattleSimulator.BattleHeroId(friendly, 0);
+        var actions = Actions(battle).ToList();
+        var revivals = actions.Select((a, i) => (Index: i, a.SenderInstanceID, Result: a.Results![0]))
+            .Where(x => x.Result.Type == BattleActionType.Resurect).ToList();
+        var (index, sender, result) = Assert.Single(revivals);
+        Assert.Equal((BattleSimulator.BattleHeroId(friendly, 3), true, RiseSkill, 0f), (sender, result.IsSkill, result.SkillID, result.CurrentEnergy));
+        var target = Assert.Single(result.Targets!);
+        var response = Assert.Single(target.Responses!);
+        Assert.Equal((fragileId, 200f), (target.InstanceID, target.EffectAmount));
+        Assert.Equal((BattleActionType.Resurect, 200f, 0.5f), (response.Type, response.CurrentHealth, response.CurrentEnergy));
+        Assert.Contains(actions.Skip(index + 1), a => a.SenderInstanceID == fragileId);
+        Assert.Equal(WireJson.Serialize(battle), WireJson.Serialize(Fight(attackers, defenders, roundLimit: 8)));
+        BattleReplay.AssertConsistent(battle, BattleFixture.Content);
     }
 
     [Fact]

@@ -28,14 +28,17 @@ internal static class ModeContentLinks
             .Concat(modes.MountainKing.Levels.SelectMany(l => l.Enemies))
             .Concat(modes.Challenges.Daily.SelectMany(d => d.Enemies))
             .Concat(modes.Challenges.Chroma.SelectMany(c => c.Enemies))
-            .Concat(modes.Player.Starter.Heroes);
+            .Concat(modes.Player.Starter.Heroes)
+            .Concat(modes.Player.TutorialAmbush)
+            .Append(modes.Player.TutorialLentHero);
         foreach (var slot in teams)
         {
             Hero(content, slot.BaseHeroID);
         }
 
         foreach (var id in modes.Challenges.Dungeon.EnemyHeroes.Concat(modes.AdventureMap.EnemyHeroes)
-                     .Append(modes.Player.TutorialBasicHeroID).Append(modes.Player.TutorialHeroicHeroID))
+                     .Append(modes.Player.TutorialBasicHeroID).Append(modes.Player.TutorialHeroicHeroID)
+                     .Concat(modes.Player.Starter.Shards.Select(s => s.BaseHeroID).OfType<long>()))
         {
             Hero(content, id);
         }
@@ -47,6 +50,12 @@ internal static class ModeContentLinks
         foreach (var id in itemIds)
         {
             _ = content.FindItem(id) ?? throw new InvalidOperationException($"The mode content names item {id}, which is not defined.");
+        }
+
+        if (modes.Player.TutorialAmbush.Count == 0
+            || !modes.Campaign.Stages.SelectMany(s => s.Levels).Any(l => l.ID == modes.Player.TutorialAmbushLevelID))
+        {
+            throw new InvalidOperationException("The tutorial's ambush needs a team and an existing campaign level.");
         }
 
         if (modes.Challenges.Daily.Count == 0 || modes.Challenges.Chroma.Count == 0 || modes.Quests.Templates.Count == 0)

@@ -61,15 +61,20 @@ public sealed class ModeContentTests
     }
 
     [Fact]
-    public void The_ladder_ends_with_a_chest_and_quests_ask_for_one_to_four_heroes()
+    public void The_ladder_has_two_layers_of_ten_with_a_chest_every_fifth_level_and_quests_last_whole_hours()
     {
-        Assert.Equal(MountainKingLevelData.MountainKingLevelDataType.Chest, Modes.MountainKing.Levels.OrderBy(l => l.Level).Last().Type);
-        Assert.Equal(Enumerable.Range(1, Modes.MountainKing.Levels.Count), Modes.MountainKing.Levels.Select(l => l.Level).Order());
+        var ladder = Modes.MountainKing.Levels.OrderBy(l => l.Level).ToList();
+        Assert.Equal(Enumerable.Range(1, 20), ladder.Select(l => l.Level));
+        Assert.All(ladder, l => Assert.Equal(
+            l.Level % 5 == 0 ? MountainKingLevelData.MountainKingLevelDataType.Chest : MountainKingLevelData.MountainKingLevelDataType.Enemy, l.Type));
+        var enemyLevels = ladder.Where(l => l.Enemies.Count > 0).Select(l => l.EnemyLevel).ToList();
+        Assert.Equal(enemyLevels.Order(), enemyLevels);
         Assert.All(Modes.Quests.Templates, t =>
         {
             Assert.InRange(t.Requirements.Count, 1, 4);
             Assert.NotEmpty(t.PossibleRewards);
-            Assert.True(t.SecondsToComplete > 0 && t.CostToFinish > 0);
+            Assert.True(t.SecondsToComplete >= 3600 && t.SecondsToComplete % 3600 == 0, $"quest template {t.ID} lasts {t.SecondsToComplete} s");
+            Assert.True(t.CostToFinish > 0);
         });
         Assert.All(Modes.Challenges.Chroma, c => Assert.NotEmpty(c.AvailableFactions));
     }

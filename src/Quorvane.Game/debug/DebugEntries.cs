@@ -1,0 +1,78 @@
+using Ostrevin.Workspace.Base;
+using Ostrevin.Workspace.DialogSystem;
+using Ostrevin.Workspace.DialogSystem.Payloads;
+using Ostrevin.Workspace.EventSystem;
+using Ostrevin.Workspace.ScreenSystem.Payloads;
+using Quorvane.Engine.Core;
+using Quorvane.Scenes;
+using Quorvane.UI;
+
+namespace Quorvane.Debug;
+
+/// <summary>
+/// The screens and dialogs the desktop's <c>--debug --open NAME</c> reaches directly, for screenshots and
+/// benchmarks: each name runs its entry once, after the hub first shows. A screen or dialog joins with one line here
+/// when it is built.
+/// </summary>
+public static class DebugEntries
+{
+    private static readonly Dictionary<string, DebugEntry> Entries = new(StringComparer.Ordinal)
+    {
+        ["exit"] = _ => Publish(new ExitConfirmationDialog.ExitAppPayload()),
+        ["error"] = _ => ErrorMessage(),
+    };
+
+    /// <summary>The names of the entries, in ordinal order.</summary>
+    public static IReadOnlyList<string> Names { get; } = [.. Entries.Keys.Order(StringComparer.Ordinal)];
+
+    public static bool Contains(string name) => Entries.ContainsKey(name);
+
+    /// <summary>Runs the entry named <paramref name="name"/> once the hub first shows in <paramref name="host"/>.</summary>
+    /// <exception cref="ArgumentException">No entry has that name.</exception>
+    public static void RunWhenHubShows(EngineHost host, string name)
+    {
+        if (!Entries.TryGetValue(name, out var entry))
+            throw new ArgumentException($"There is no debug entry '{name}'; known: {string.Join(", ", Names)}.", nameof(name));
+        RunWhenHubShows(host, entry, name);
+    }
+
+    /// <summary>Runs <paramref name="entry"/> once the hub first shows in <paramref name="host"/>; a failure is logged.</summary>
+    public static void RunWhenHubShows(EngineHost host, DebugEntry entry, string name)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(entry);
+        var context = new DebugEntryContext(host);
+        var bus = EventsManager.Instance;
+        var subscription = Guid.Empty;
+        subscription = bus.Subscribe<ScreenLoadingPayload>(payload =>
+        {
+            if (payload.State != ScreenLoadingState.End || payload.ScreenIndex != ScreenNames.MainScreen)
+                return;
+            bus.Unsubscribe<ScreenLoadingPayload>(subscription);
+            host.Log.Info($"Debug entry '{name}' opens");
+            entry(context).Forget("DebugEntries");
+        });
+    }
+
+    /// <summary>The error box over the hub, as a failed action shows it.</summary>
+    private static Task ErrorMessage()
+    {
+        _ = DialogManager.Instance;
+        return Publish(new ShowDialogPayload(typeof(DefaultDialog))
+        {
+            Data = new DefaultDialog.DefaultDialogData
+            {
+                Mode = DefaultDialog.DialogMode.Single,
+                Title = MessageTexts.Get("CommonTitleError"),
+                Text = MessageTexts.Get("CommonUnknownError"),
+                PositiveButtonText = MessageTexts.Get("CommonButtonOkay"),
+            },
+        });
+    }
+
+    private static Task Publish<T>(T payload)
+    {
+        EventsManager.Instance.Publish(payload);
+        return Task.CompletedTask;
+    }
+}
