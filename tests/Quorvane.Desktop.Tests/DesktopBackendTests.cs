@@ -51,6 +51,7 @@ public sealed class DesktopBackendTests
         {
             Assert.True(backend.IsLocal);
             folder = backend.TemporaryFolder!;
+            await backend.Connection.Ready;
             Assert.True(File.Exists(Path.Combine(folder, "localbackend.db")));
             using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(backend.Connection.BaseAddress, "Player/Login/Android"));
             request.Headers.Add("device-id", Guid.NewGuid().ToString());
