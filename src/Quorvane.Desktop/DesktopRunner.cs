@@ -111,7 +111,9 @@ internal sealed class DesktopRunner
             timer.FrameDone(clock.Elapsed.TotalMilliseconds, cpu, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
         var size = _platform.Window.Size;
-        timer.Print((int)size.X, (int)size.Y);
+        var renderer = _platform.Renderer;
+        timer.Print((int)size.X, (int)size.Y, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"quads {renderer.QuadCount}, draw calls {renderer.DrawCalls}, atlas pages {renderer.AtlasPages}"));
         return 0;
     }
 

@@ -25,6 +25,7 @@ internal sealed class ScreenTimer
     private double? _residentAtHub;
     private int _frames;
     private int _framesAtHub;
+    private double _longestBeforeHub;
 
     public ScreenTimer(EngineHost host, string screen, int frames)
     {
@@ -40,6 +41,8 @@ internal sealed class ScreenTimer
     public void FrameDone(double milliseconds, double cpuMilliseconds, long allocatedBytes)
     {
         _frames++;
+        if (_hubShown is null && _frames > 1)
+            _longestBeforeHub = Math.Max(_longestBeforeHub, milliseconds);
         _firstFrame ??= FrameStats.SinceLaunch();
         var atHub = IsHubShown();
         if (atHub)
@@ -67,10 +70,10 @@ internal sealed class ScreenTimer
     }
 
     /// <summary>Prints the results to standard output.</summary>
-    public void Print(int width, int height)
+    public void Print(int width, int height, string drawing)
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"screen {_screen} {width}x{height}, {_stats.Summary()}; first frame {_firstFrame ?? 0:F0} ms after launch, " +
+            $"screen {_screen} {width}x{height}, {_stats.Summary()}; {drawing}; longest frame before the hub {_longestBeforeHub:F0} ms; first frame {_firstFrame ?? 0:F0} ms after launch, " +
             $"hub shown {_hubShown ?? 0:F0} ms after launch, resident {_residentAtHub ?? FrameStats.ResidentMiB():F0} MiB{(_residentAtHub is null ? "" : " at the hub")}"));
     }
 
