@@ -27,8 +27,8 @@ internal sealed class GameSession
 
     public PlayerState State { get; }
 
-    /// <summary>The state document as it was stored when the request began, or null for a new player.</summary>
-    public string? StoredState { get; init; }
+    /// <summary>The stored row as it was when the request began, or null for a new player.</summary>
+    public PlayerRow? Stored { get; init; }
 
     public PlayerModel Player => State.Player;
 

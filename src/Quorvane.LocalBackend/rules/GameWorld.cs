@@ -51,7 +51,11 @@ internal sealed class GameWorld
     {
         var state = JsonSerializer.Deserialize<PlayerState>(row.State, WireJson.Options)
             ?? throw new InvalidOperationException("A stored player state is empty.");
-        var session = new GameSession(this, tx, state, Now, language) { StoredState = row.State };
+        if (row.Heroes is not null)
+            state.Player.Heroes = JsonSerializer.Deserialize<List<HeroModel>>(row.Heroes, WireJson.Options);
+        if (row.Items is not null)
+            state.Player.Items = JsonSerializer.Deserialize<List<ItemModel>>(row.Items, WireJson.Options);
+        var session = new GameSession(this, tx, state, Now, language) { Stored = row };
         DailyRules.Apply(session);
         return session;
     }
@@ -73,6 +77,24 @@ internal sealed class GameWorld
         var power = session.Heroes.OrderByDescending(h => h.Rating).Take(6).Sum(h => (long)h.Rating);
         var ranking = new RankingRow(player.ID, player.Username ?? string.Empty, player.Level, player.CurrentDungeonLevel,
             (int)player.AvatarType, player.AvatarName ?? string.Empty, power);
-        Database.SavePlayer(tx, player.ID, JsonSerializer.Serialize(session.State, WireJson.Options), session.StoredState, ranking);
+        // The heroes and items are stored apart from the rest of the document, each written only when it changed.
+        var heroes = player.Heroes ?? [];
+        var items = player.Items ?? [];
+        string rest;
+        player.Heroes = null;
+        player.Items = null;
+        try
+        {
+            rest = JsonSerializer.Serialize(session.State, WireJson.Options);
+        }
+        finally
+        {
+            player.Heroes = heroes;
+            player.Items = items;
+        }
+        var stored = session.Stored;
+        Database.SavePlayer(tx, player.ID, rest, stored?.State, ranking);
+        Database.SavePart(tx, player.ID, GameDatabase.HeroesPart, JsonSerializer.Serialize(heroes, WireJson.Options), stored?.Heroes);
+        Database.SavePart(tx, player.ID, GameDatabase.ItemsPart, JsonSerializer.Serialize(items, WireJson.Options), stored?.Items);
     }
 }

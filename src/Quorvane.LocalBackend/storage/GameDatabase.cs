@@ -4,7 +4,8 @@ using Microsoft.Data.Sqlite;
 namespace Quorvane.LocalBackend.Storage;
 
 /// <summary>
-/// The SQLite file of the local backend: one row per player holding its state as a JSON document, the store
+/// The SQLite file of the local backend: one row per player holding its state as a JSON document, with its two
+/// largest parts (the owned heroes and items) in rows of their own so that a write rewrites only the parts it changed, the store
 /// receipts already granted, and a rankings table of each player's public face, indexed in ranking order and
 /// kept in step with every save, so that no ranking reads another player's state. One connection serves every
 /// request; callers serialise their use of it (see <see cref="Hosting.WriteGate"/>), each request in one transaction.
@@ -43,12 +44,38 @@ internal sealed class GameDatabase : IDisposable
 
     public Transaction Begin() => new(_connection.BeginTransaction());
 
+    /// <summary>The names of the state's parts stored apart.</summary>
+    public const string HeroesPart = "heroes";
+
+    /// <inheritdoc cref="HeroesPart"/>
+    public const string ItemsPart = "items";
+
     public PlayerRow? FindPlayer(Transaction tx, string deviceId)
     {
-        using var command = Command(tx, "SELECT id, device_id, state FROM players WHERE device_id = $device;");
+        using var command = Command(tx,
+            "SELECT p.id, p.device_id, p.state, h.json, i.json FROM players p " +
+            "LEFT JOIN player_parts h ON h.player_id = p.id AND h.part = 'heroes' " +
+            "LEFT JOIN player_parts i ON i.player_id = p.id AND i.part = 'items' WHERE p.device_id = $device;");
         command.Parameters.AddWithValue("$device", deviceId);
         using var reader = command.ExecuteReader();
-        return reader.Read() ? new PlayerRow(reader.GetInt64(0), reader.GetString(1), reader.GetString(2)) : null;
+        if (!reader.Read())
+            return null;
+        return new PlayerRow(reader.GetInt64(0), reader.GetString(1), reader.GetString(2),
+            reader.IsDBNull(3) ? null : reader.GetString(3), reader.IsDBNull(4) ? null : reader.GetString(4));
+    }
+
+    /// <summary>Writes one part of a player's state unless it is the text <paramref name="previous"/> says is stored.</summary>
+    public void SavePart(Transaction tx, long id, string part, string json, string? previous)
+    {
+        if (string.Equals(json, previous, StringComparison.Ordinal))
+            return;
+        using var command = Command(tx,
+            "INSERT INTO player_parts (player_id, part, json) VALUES ($id, $part, $json) " +
+            "ON CONFLICT (player_id, part) DO UPDATE SET json = excluded.json;");
+        command.Parameters.AddWithValue("$id", id);
+        command.Parameters.AddWithValue("$part", part);
+        command.Parameters.AddWithValue("$json", json);
+        command.ExecuteNonQuery();
     }
 
     /// <summary>Adds a player with an empty state and returns its new identifier.</summary>
@@ -174,6 +201,11 @@ internal sealed class GameDatabase : IDisposable
                 device_id TEXT NOT NULL UNIQUE,
                 created_utc TEXT NOT NULL,
                 state TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS player_parts (
+                player_id INTEGER NOT NULL REFERENCES players (id),
+                part TEXT NOT NULL,
+                json TEXT NOT NULL,
+                PRIMARY KEY (player_id, part)) WITHOUT ROWID;
             CREATE TABLE IF NOT EXISTS rankings (
                 player_id INTEGER PRIMARY KEY REFERENCES players (id),
                 username TEXT NOT NULL,
@@ -195,9 +227,20 @@ internal sealed class GameDatabase : IDisposable
         tx.Commit();
     }
 
-    /// <summary>Moves the ranking columns of the first layout out of the players table into the rankings table.</summary>
+    /// <summary>
+    /// Moves the ranking columns of the first layout out of the players table into the rankings table, and each
+    /// state's heroes and items out of its document into rows of their own.
+    /// </summary>
     private void MigrateFromFirstLayout(SqliteTransaction tx)
     {
+        Execute(tx, """
+            INSERT OR REPLACE INTO player_parts (player_id, part, json)
+                SELECT id, 'heroes', json_extract(state, '$.Player.Heroes') FROM players WHERE json_type(state, '$.Player.Heroes') = 'array';
+            INSERT OR REPLACE INTO player_parts (player_id, part, json)
+                SELECT id, 'items', json_extract(state, '$.Player.Items') FROM players WHERE json_type(state, '$.Player.Items') = 'array';
+            UPDATE players SET state = json_remove(state, '$.Player.Heroes', '$.Player.Items')
+                WHERE json_type(state, '$.Player') = 'object';
+            """);
         Execute(tx, """
             INSERT OR REPLACE INTO rankings (player_id, username, level, dungeon_level, avatar_type, avatar_name, power)
                 SELECT id, username, level, dungeon_level, avatar_type, avatar_name, power FROM players;

@@ -3,7 +3,7 @@ using Quorvane.Server.Base;
 
 namespace Quorvane.LocalBackend.Tests.Storage;
 
-/// <summary>The rankings kept beside the states, what a request that changes nothing writes, and files of the first layout.</summary>
+/// <summary>The rankings kept beside the states, what a request writes, and files of the first layout.</summary>
 public sealed class RankingStorageTests
 {
     [Fact]
@@ -63,9 +63,50 @@ public sealed class RankingStorageTests
         Assert.Equal(2L, Scalar(file, "PRAGMA user_version;"));
         Assert.Equal(0L, Scalar(file, "SELECT count(*) FROM pragma_table_info('players') WHERE name = 'username';"));
         Assert.Equal("Oldtimer", Scalar(file, $"SELECT username FROM rankings WHERE player_id = {before.ID};"));
+        Assert.Equal(2L, Scalar(file, $"SELECT count(*) FROM player_parts WHERE player_id = {before.ID};"));
     }
 
-    /// <summary>Rewrites the file as the first release of the local backend laid it out: ranking columns after the state.</summary>
+    [Fact]
+    public async Task A_write_rewrites_only_the_parts_of_the_state_it_changed()
+    {
+        await using var backend = await BackendFixture.StartAsync();
+        var client = backend.Client();
+        await client.LoginAsync();
+        await backend.RestartAsync(path => Run(path, """
+            CREATE TABLE part_writes (part TEXT NOT NULL);
+            CREATE TRIGGER part_written AFTER UPDATE ON player_parts BEGIN INSERT INTO part_writes VALUES (new.part); END;
+            """));
+
+        client = backend.Client(client.DeviceId);
+        (await client.PostAsync<ChangeNameResponse>("Player/Profile/Name/Change", "Renamed")).Ok();
+        var afterRename = PartWrites(backend.DataPath);
+        await backend.Server.EditPlayerAsync(client.DeviceId, s => s.Heroes[0].Level += 1);
+
+        Assert.Empty(afterRename);
+        Assert.Equal(["heroes"], PartWrites(backend.DataPath));
+    }
+
+    private static string[] PartWrites(string path)
+    {
+        using var connection = Open(path);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT part FROM part_writes;";
+        using var reader = command.ExecuteReader();
+        var parts = new List<string>();
+        while (reader.Read())
+            parts.Add(reader.GetString(0));
+        return [.. parts];
+    }
+
+    private static void Run(string path, string sql)
+    {
+        using var connection = Open(path);
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Rewrites the file as the first release of the local backend laid it out: the whole state in one document, ranking columns after it.</summary>
     private static void ToFirstLayout(string path)
     {
         using var connection = Open(path);
@@ -83,8 +124,13 @@ public sealed class RankingStorageTests
                 avatar_type INTEGER NOT NULL,
                 avatar_name TEXT NOT NULL,
                 power INTEGER NOT NULL);
-            INSERT INTO players_old SELECT p.id, p.device_id, p.created_utc, p.state, r.username, r.level, r.dungeon_level,
-                r.avatar_type, r.avatar_name, r.power FROM players p JOIN rankings r ON r.player_id = p.id;
+            INSERT INTO players_old SELECT p.id, p.device_id, p.created_utc,
+                json_set(p.state, '$.Player.Heroes', json(h.json), '$.Player.Items', json(i.json)),
+                r.username, r.level, r.dungeon_level, r.avatar_type, r.avatar_name, r.power
+                FROM players p JOIN rankings r ON r.player_id = p.id
+                JOIN player_parts h ON h.player_id = p.id AND h.part = 'heroes'
+                JOIN player_parts i ON i.player_id = p.id AND i.part = 'items';
+            DROP TABLE player_parts;
             DROP TABLE rankings;
             DROP TABLE players;
             ALTER TABLE players_old RENAME TO players;
