@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Quorvane.Art.Audio;
 using Quorvane.Art.Hub;
+using Quorvane.Engine.Animation;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -8,21 +9,24 @@ using Quorvane.Engine.Rendering;
 namespace Quorvane.Art;
 
 /// <summary>
-/// Makes the heavy generated assets (the painted landscape, the music loops) on the thread pool while the start-up
-/// screen shows, so its first picture does not wait for them. Each stays registered at its path: a load before it is
+/// Makes the heavy generated assets (the painted landscape, the music loops, the hub's rigs) on the thread pool while
+/// the start-up screen shows, so its first picture does not wait for them and the hub's first frame finds them made. Each stays registered at its path: a load before it is
 /// ready waits for it, a load after takes it as made.
 /// </summary>
 public static class ArtPreparation
 {
     private static readonly ConditionalWeakTable<ResourceStore, Dictionary<string, Task<object>>> Prepared = new();
 
-    /// <summary>Starts making the landscape and the music loops of <paramref name="store"/> in the background.</summary>
+    /// <summary>Starts making the landscape, the music loops and the hub's rigs of <paramref name="store"/> in the background.</summary>
     public static void StartAll(ResourceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
         Start<Sprite>(store, ArtPaths.HubBackground, ResourceKind.Sprite, HubBackground.Create);
         foreach (var (name, create) in SoundLibrary.Music)
             Start<AudioClip>(store, ArtPaths.Music(name), ResourceKind.Data, create);
+        Start<SkeletonData>(store, ArtPaths.HubAmbient, ResourceKind.SkeletonData, AmbientRig.Build);
+        foreach (var building in HubLayout.Buildings)
+            Start<SkeletonData>(store, building.Path, ResourceKind.SkeletonData, building.Build);
     }
 
     /// <summary>The asset at <paramref name="path"/> once made in the background, or null when it is not being made so.</summary>

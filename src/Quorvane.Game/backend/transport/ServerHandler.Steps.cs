@@ -11,7 +11,7 @@ namespace Quorvane.Backend;
 public sealed partial class ServerHandler
 {
     /// <summary>Replies at least this large are read on the thread pool, so that reading them (the login's first read in a process takes a few hundred milliseconds) stalls no frame.</summary>
-    internal const int ReadOffMainThreadBytes = 128 * 1024;
+    internal const int ReadOffMainThreadBytes = 16 * 1024;
 
     private static async Task<BaseResponse<T>> TypedRequest<T>(Func<Task<TransportReply>> send)
     {
