@@ -33,6 +33,9 @@ internal sealed class FrameStats
         return (DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds;
     }
 
+    /// <summary>The managed heap's committed memory in MiB.</summary>
+    public static double ManagedMiB() => GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
+
     /// <summary>The process's resident memory in MiB.</summary>
     public static double ResidentMiB()
     {

@@ -26,6 +26,7 @@ internal sealed class ScreenTimer
     private int _frames;
     private int _framesAtHub;
     private double _longestBeforeHub;
+    private double? _managedAtHub;
 
     public ScreenTimer(EngineHost host, string screen, int frames)
     {
@@ -55,7 +56,10 @@ internal sealed class ScreenTimer
             if (_framesAtHub > HubWarmUpFrames)
                 _stats.Add(milliseconds, cpuMilliseconds, allocatedBytes);
             if (_framesAtHub == HubWarmUpFrames)
+            {
                 _residentAtHub = FrameStats.ResidentMiB();
+                _managedAtHub = FrameStats.ManagedMiB();
+            }
         }
         else if (IsSplashShown())
         {
@@ -74,7 +78,7 @@ internal sealed class ScreenTimer
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"screen {_screen} {width}x{height}, {_stats.Summary()}; {drawing}; longest frame before the hub {_longestBeforeHub:F0} ms; first frame {_firstFrame ?? 0:F0} ms after launch, " +
-            $"hub shown {_hubShown ?? 0:F0} ms after launch, resident {_residentAtHub ?? FrameStats.ResidentMiB():F0} MiB{(_residentAtHub is null ? "" : " at the hub")}"));
+            $"hub shown {_hubShown ?? 0:F0} ms after launch, resident {_residentAtHub ?? FrameStats.ResidentMiB():F0} MiB{(_residentAtHub is null ? "" : " at the hub")}, managed heap {_managedAtHub ?? FrameStats.ManagedMiB():F0} MiB"));
     }
 
     private bool IsHubShown() => Loaded(MainScreenScene.Name) && Ostrevin.Workspace.ScreenSystem.ScreenManager.Instance is { IsLoading: false };
