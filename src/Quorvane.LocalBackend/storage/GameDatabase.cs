@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Quorvane.LocalBackend.Storage;
@@ -60,21 +61,21 @@ internal sealed class GameDatabase : IDisposable
         using var reader = command.ExecuteReader();
         if (!reader.Read())
             return null;
-        return new PlayerRow(reader.GetInt64(0), reader.GetString(1), reader.GetString(2),
-            reader.IsDBNull(3) ? null : reader.GetString(3), reader.IsDBNull(4) ? null : reader.GetString(4));
+        return new PlayerRow(reader.GetInt64(0), reader.GetString(1), reader.GetFieldValue<byte[]>(2),
+            reader.IsDBNull(3) ? null : reader.GetFieldValue<byte[]>(3), reader.IsDBNull(4) ? null : reader.GetFieldValue<byte[]>(4));
     }
 
     /// <summary>Writes one part of a player's state unless it is the text <paramref name="previous"/> says is stored.</summary>
-    public void SavePart(Transaction tx, long id, string part, string json, string? previous)
+    public void SavePart(Transaction tx, long id, string part, byte[] json, byte[]? previous)
     {
-        if (string.Equals(json, previous, StringComparison.Ordinal))
+        if (previous is not null && json.AsSpan().SequenceEqual(previous))
             return;
         using var command = Command(tx,
             "INSERT INTO player_parts (player_id, part, json) VALUES ($id, $part, $json) " +
             "ON CONFLICT (player_id, part) DO UPDATE SET json = excluded.json;");
         command.Parameters.AddWithValue("$id", id);
         command.Parameters.AddWithValue("$part", part);
-        command.Parameters.AddWithValue("$json", json);
+        command.Parameters.AddWithValue("$json", Encoding.UTF8.GetString(json));
         command.ExecuteNonQuery();
     }
 
@@ -92,12 +93,12 @@ internal sealed class GameDatabase : IDisposable
     /// Writes a player's state unless it is the one <paramref name="previousState"/> says is stored, and its ranking
     /// row unless it is unchanged: a request that changed nothing writes nothing.
     /// </summary>
-    public void SavePlayer(Transaction tx, long id, string state, string? previousState, RankingRow ranking)
+    public void SavePlayer(Transaction tx, long id, byte[] state, byte[]? previousState, RankingRow ranking)
     {
-        if (!string.Equals(state, previousState, StringComparison.Ordinal))
+        if (previousState is null || !state.AsSpan().SequenceEqual(previousState))
         {
             using var update = Command(tx, "UPDATE players SET state = $state WHERE id = $id;");
-            update.Parameters.AddWithValue("$state", state);
+            update.Parameters.AddWithValue("$state", Encoding.UTF8.GetString(state));
             update.Parameters.AddWithValue("$id", id);
             update.ExecuteNonQuery();
         }

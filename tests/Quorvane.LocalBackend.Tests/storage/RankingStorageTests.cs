@@ -45,6 +45,22 @@ public sealed class RankingStorageTests
     }
 
     [Fact]
+    public async Task A_change_that_fails_half_way_leaves_the_player_as_stored()
+    {
+        await using var backend = await BackendFixture.StartAsync();
+        var client = backend.Client();
+        var gold = (await client.LoginAsync()).Currencies!.Gold;
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => backend.Server.EditPlayerAsync(client.DeviceId, s =>
+        {
+            s.Wallet.Gold += 5000;
+            throw new InvalidOperationException("half way");
+        }));
+
+        Assert.Equal(gold, (await client.LoginAsync()).Currencies!.Gold);
+    }
+
+    [Fact]
     public async Task A_file_of_the_first_layout_is_migrated_in_place_and_keeps_its_players()
     {
         await using var backend = await BackendFixture.StartAsync();
