@@ -24,50 +24,57 @@ export DISPLAY=$display
 
 for size in 1280x720 1920x1080; do
   for ((r = 0; r < repeats; r++)); do
-    "$anchor" "$frames" "$size" | grep '^screen' >>"$out/lines"
+    "$anchor" "$frames" "$size" | grep '^screen' | sed "s/^/repeat $r /" >>"$out/lines"
     for screen in stress splash hub; do
-      "$game" --bench-frames "$frames" --bench-screen "$screen" --window-size "$size" 2>/dev/null | grep '^screen' >>"$out/lines" || true
+      "$game" --bench-frames "$frames" --bench-screen "$screen" --window-size "$size" 2>/dev/null | grep '^screen' | sed "s/^/repeat $r /" >>"$out/lines" || true
     done
   done
 done
 for ((r = 0; r < 5; r++)); do
-  "$game" --bench-frames 10 --bench-screen hub 2>/dev/null | grep '^screen' | sed 's/^screen hub/screen cold/' >>"$out/lines" || true
+  "$game" --bench-frames 10 --bench-screen hub 2>/dev/null | grep '^screen' | sed "s/^screen hub/repeat $r screen cold/" >>"$out/lines" || true
 done
 
 python3 - "$out/lines" <<'PY'
 import re, statistics, sys
 rows = {}
 for line in open(sys.argv[1]):
-    m = re.match(r'screen (\w+) (\d+x\d+).*?mean ([\d.]+) ms, p95 ([\d.]+) ms', line)
+    m = re.match(r'repeat (\d+) screen (\w+) (\d+x\d+).*?mean ([\d.]+) ms, p95 ([\d.]+) ms', line)
     if not m:
         continue
-    key = (m.group(1), m.group(2))
-    r = rows.setdefault(key, {'mean': [], 'p95': [], 'alloc': [], 'first': [], 'hub': [], 'rss': []})
-    r['mean'].append(float(m.group(3))); r['p95'].append(float(m.group(4)))
-    for name, pattern in (('alloc', r'allocated ([\d.]+) B a frame'), ('first', r'first frame (\d+) ms'),
-                          ('hub', r'hub shown (\d+) ms'), ('rss', r'resident (\d+) MiB')):
+    repeat, screen, size = int(m.group(1)), m.group(2), m.group(3)
+    r = rows.setdefault((screen, size), {})
+    entry = {'mean': float(m.group(4)), 'p95': float(m.group(5))}
+    for name, pattern in (('alloc', r'allocated ([\d.]+) B a frame'), ('allocating', r'(\d+) of \d+ frames allocating'),
+                          ('first', r'first frame (\d+) ms'), ('hub', r'hub shown (\d+) ms'), ('rss', r'resident (\d+) MiB'),
+                          ('longest', r'longest frame before the hub (\d+) ms')):
         f = re.search(pattern, line)
         if f:
-            r[name].append(float(f.group(1)))
-def med(v): return statistics.median(v) if v else float('nan')
+            entry[name] = float(f.group(1))
+    r[repeat] = entry
+def med(values): return statistics.median(values) if values else float('nan')
+def column(r, name): return [e[name] for e in r.values() if name in e]
 def spread(v): return f"{min(v):.2f}-{max(v):.2f}" if v else "-"
 for size in ('1280x720', '1920x1080'):
     base = rows.get(('anchor', size))
     if not base:
         continue
-    a = med(base['mean'])
-    print(f"{size}: anchor mean {a:.2f} ms ({spread(base['mean'])}), p95 {med(base['p95']):.2f} ms")
+    print(f"{size}: anchor mean {med(column(base, 'mean')):.2f} ms ({spread(column(base, 'mean'))}), p95 {med(column(base, 'p95')):.2f} ms")
     for screen in ('stress', 'splash', 'hub'):
         r = rows.get((screen, size))
         if not r:
-            print(f"  {screen}: no result"); continue
-        extra = f", allocated {med(r['alloc']):.0f} B a frame" if r['alloc'] else ""
-        if screen == 'hub' and r['rss']:
-            extra += f", resident at the hub {med(r['rss']):.0f} MiB"
-        print(f"  {screen}: mean {med(r['mean']):.2f} ms ({spread(r['mean'])}), p95 {med(r['p95']):.2f} ms, "
-              f"ratio to the anchor {med(r['mean']) / a:.2f}{extra}")
+            print(f"  {screen}: no result")
+            continue
+        # Each repeat's ratio is to the anchor run just before it, so a drift of the machine's speed cancels out.
+        ratios = [e['mean'] / base[k]['mean'] for k, e in r.items() if k in base]
+        extra = f", allocated {med(column(r, 'alloc')):.0f} B a frame ({med(column(r, 'allocating')):.0f} frames allocating)"
+        if screen == 'hub':
+            extra += f", resident at the hub {med(column(r, 'rss')):.0f} MiB"
+        print(f"  {screen}: mean {med(column(r, 'mean')):.2f} ms ({spread(column(r, 'mean'))}), p95 {med(column(r, 'p95')):.2f} ms "
+              f"({spread(column(r, 'p95'))}), ratio to the anchor {med(ratios):.2f} ({spread(ratios)}){extra}")
 cold = rows.get(('cold', '1280x720'))
 if cold:
-    print(f"cold start ({len(cold['first'])} fresh processes, median): first frame {med(cold['first']):.0f} ms "
-          f"({min(cold['first']):.0f}-{max(cold['first']):.0f}), hub {med(cold['hub']):.0f} ms, resident at the hub {med(cold['rss']):.0f} MiB")
+    first = column(cold, 'first')
+    print(f"cold start ({len(first)} fresh processes, median): first frame {med(first):.0f} ms ({min(first):.0f}-{max(first):.0f}), "
+          f"hub {med(column(cold, 'hub')):.0f} ms, longest frame before the hub {med(column(cold, 'longest')):.0f} ms, "
+          f"resident at the hub {med(column(cold, 'rss')):.0f} MiB")
 PY
