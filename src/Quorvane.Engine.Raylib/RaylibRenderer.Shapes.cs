@@ -53,7 +53,7 @@ public sealed partial class RaylibRenderer
         Feather(points, m, c);
     }
 
-    public void FillPolygon(PolygonMesh mesh, Color color)
+    public void FillPolygon(PolygonMesh mesh, Color color, bool fringe = true)
     {
         var triangles = mesh.Triangles;
         if (triangles.IsEmpty)
@@ -63,6 +63,8 @@ public sealed partial class RaylibRenderer
         var m = Transform;
         for (var i = 0; i < triangles.Length; i += 3)
             FlatTriangle(m, points[triangles[i]], points[triangles[i + 1]], points[triangles[i + 2]], c);
+        if (!fringe)
+            return;
         var width = 1f / MathF.Max(Geometry.Scale(m), 1e-3f);
         var normals = mesh.OutwardNormals;
         var clear = c with { A = 0 };

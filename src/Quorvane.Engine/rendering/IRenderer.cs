@@ -61,7 +61,10 @@ public interface IRenderer
     void StrokePolygon(ReadOnlySpan<Vector2> points, Color color, float thickness, bool closed = true);
 
     /// <summary>Fills a polygon made ready to draw: the same picture as filling its points, without redoing its shape work.</summary>
-    void FillPolygon(PolygonMesh mesh, Color color) => FillPolygon(mesh.Points, color);
+    /// <param name="mesh">The polygon.</param>
+    /// <param name="color">The fill colour.</param>
+    /// <param name="fringe">Whether the edge gets its anti-aliased fringe; false when an outline will cover it.</param>
+    void FillPolygon(PolygonMesh mesh, Color color, bool fringe = true) => FillPolygon(mesh.Points, color);
 
     /// <summary>Draws the outline of a polygon made ready to draw: the same picture as stroking its points.</summary>
     void StrokePolygon(PolygonMesh mesh, Color color, float thickness, bool closed = true) => StrokePolygon(mesh.Points, color, thickness, closed);

@@ -11,6 +11,12 @@ public sealed record PolygonShape(Vector2[] Points, Color Color, float StrokeWid
 {
     private PolygonMesh? _mesh;
 
+    /// <summary>
+    /// Whether an outline drawn over the same points hides the fill's edge, so the fill needs no anti-aliased fringe
+    /// of its own (half of a drawing's triangles are fringes).
+    /// </summary>
+    public bool Outlined { get; init; }
+
     /// <summary>The mesh of the current points, made again when they changed since the last call.</summary>
     public PolygonMesh Mesh
     {
@@ -28,12 +34,12 @@ public sealed record PolygonShape(Vector2[] Points, Color Color, float StrokeWid
         if (StrokeWidth > 0f)
             renderer.StrokePolygon(Mesh, Color * tint, StrokeWidth);
         else
-            renderer.FillPolygon(Mesh, Color * tint);
+            renderer.FillPolygon(Mesh, Color * tint, fringe: !Outlined);
     }
 
     // The mesh is a cache of the points: equal shapes stay equal whatever each has drawn.
     public bool Equals(PolygonShape? other) =>
-        other is not null && (ReferenceEquals(this, other) || (base.Equals(other) && Points == other.Points && StrokeWidth.Equals(other.StrokeWidth)));
+        other is not null && (ReferenceEquals(this, other) || (base.Equals(other) && Points == other.Points && StrokeWidth.Equals(other.StrokeWidth) && Outlined == other.Outlined));
 
-    public override int GetHashCode() => HashCode.Combine(base.GetHashCode(), Points, StrokeWidth);
+    public override int GetHashCode() => HashCode.Combine(base.GetHashCode(), Points, StrokeWidth, Outlined);
 }
