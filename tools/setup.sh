@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # Installs what the game and its tests need on a fresh Debian machine of this kind:
-# the .NET SDK is expected on PATH; Xvfb, Mesa and a system font come from apt.
+# the .NET SDK is expected on PATH; Xvfb, Mesa, a system font and xdotool (for the window input test) come from apt.
 set -euo pipefail
 
-need=(xvfb xauth libgl1-mesa-dri fonts-dejavu-core)
+need=(xvfb xauth libgl1-mesa-dri fonts-dejavu-core xdotool)
 missing=()
 for p in "${need[@]}"; do
   dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p")

@@ -21,8 +21,9 @@ public sealed record DesktopOptions
           --open NAME         with --debug: once the hub shows, open a screen or dialog by name
                               ({0})
           --showcase          with --debug: start the local backend on a temporary file whose new account is rich
+          --trace-input       with --debug: log every press, release, wheel turn, key and delivered click
           --sample NAME       show a sample of the interface instead of the game: dialogs, loading, exit,
-                              purchase, video or social
+                              purchase, video, social, or after the login heroes or widgets
           --help              show this text
         """, string.Join(", ", Quorvane.Debug.DebugEntries.Names));
 
@@ -56,6 +57,9 @@ public sealed record DesktopOptions
     /// <summary>Whether the in-process local backend runs on a temporary file whose new account is the rich showcase one.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>Whether every input event and delivered click is logged (a debug tool).</summary>
+    public bool TraceInput { get; init; }
+
     /// <summary>The interface sample to show instead of the game, or null.</summary>
     public string? Sample { get; init; }
 
@@ -86,6 +90,9 @@ public sealed record DesktopOptions
                     break;
                 case "--debug":
                     options = options with { Debug = true };
+                    break;
+                case "--trace-input":
+                    options = options with { TraceInput = true };
                     break;
                 case "--screenshot":
                     var path = Value();
@@ -136,8 +143,8 @@ public sealed record DesktopOptions
                     return Fail($"unknown option '{arg}'", out error);
             }
         }
-        if (!options.Debug && (options.Open is not null || options.Showcase))
-            return Fail($"{(options.Open is not null ? "--open" : "--showcase")} is a debug tool: add --debug", out error);
+        if (!options.Debug && (options.Open is not null || options.Showcase || options.TraceInput))
+            return Fail($"{(options.Open is not null ? "--open" : options.Showcase ? "--showcase" : "--trace-input")} is a debug tool: add --debug", out error);
         if (options.Showcase && options.Backend is not null)
             return Fail("--showcase runs the local backend in this process and cannot go with --backend", out error);
         return true;

@@ -28,7 +28,7 @@ internal sealed class DesktopPlatform : IDisposable
 
     public IFontProvider Fonts { get; }
 
-    public IInputSource Input { get; } = new RaylibInput();
+    public IInputSource Input { get; private init; } = null!;
 
     public IAudioOutput Audio => _audio;
 
@@ -47,7 +47,7 @@ internal sealed class DesktopPlatform : IDisposable
             fonts = new BuiltinFontProvider(renderer);
         }
         var audio = new RaylibAudioOutput(log.Warning);
-        return new DesktopPlatform(window, renderer, fonts, audio);
+        return new DesktopPlatform(window, renderer, fonts, audio) { Input = new RaylibInput(log.Warning) };
     }
 
     public void Dispose()

@@ -33,11 +33,15 @@ internal sealed class DesktopRunner
         _host = host;
         _platform = platform;
         host.Input.Source = platform.Input;
+        if (options.TraceInput)
+            InputTrace.Attach(host);
         var services = SceneInjector.For(host).Root;
         services.BindInstance(options);
         services.BindInstance<IApplication>(_application);
         services.BindInstance(platform.Audio);
         services.BindInstance(platform.Fonts);
+        if (Quorvane.Engine.Raylib.RaylibGraphics.RendererName() is { } renderer)
+            services.BindInstance(new Quorvane.Debug.GraphicsDeviceInfo(renderer));
         if (!host.Scenes.Registry.All.Any())
             _overlay = new FrameRateOverlay(platform.Fonts.Default);
         platform.Renderer.ScreenshotTaken += OnScreenshotTaken;
@@ -60,11 +64,12 @@ internal sealed class DesktopRunner
         using var platform = opened;
         UISystem.Of(host).Fonts = platform.Fonts;
         UISystem.Of(host).Clipboard = platform.Clipboard;
-        if (options.Sample is { } sample)
+        var loginSample = options.Sample is { } named && Quorvane.Scenes.SampleScenes.NeedsLogin(named) ? named : null;
+        if (options.Sample is { } sample && loginSample is null)
             Quorvane.Scenes.SampleScenes.Register(host, sample);
         if (options.BenchFrames is { } benchFrames && options.BenchScreen == "stress")
             return FrameTimer.Run(host, platform, benchFrames, options.ScreenshotPath);
-        if (options.Sample is not null)
+        if (options.Sample is not null && loginSample is null)
             return new DesktopRunner(options, host, platform).Run();
         DesktopBackend backend;
         try
@@ -79,7 +84,9 @@ internal sealed class DesktopRunner
         using (backend)
         {
             SceneInjector.For(host).Root.BindInstance(backend.Connection);
-            Quorvane.Scenes.GameSetup.Register(host);
+            // The one place the debug tools are switched on.
+            SceneInjector.For(host).Root.BindInstance(options.Debug ? Quorvane.Debug.DebugSwitch.On : Quorvane.Debug.DebugSwitch.Off);
+            Quorvane.Scenes.GameSetup.Register(host, loginSample);
             if (options.Open is { } entry)
                 Quorvane.Debug.DebugEntries.RunWhenHubShows(host, entry);
             return new DesktopRunner(options, host, platform).Run();

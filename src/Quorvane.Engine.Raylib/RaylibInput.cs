@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Quorvane.Engine.Core;
 using RL = Raylib_cs.Raylib;
@@ -8,6 +9,10 @@ namespace Quorvane.Engine.Raylib;
 /// Feeds the window's mouse and keyboard to the engine: the mouse is the pointer (left button as a touch),
 /// keyboard auto-repeat counts as extra presses (for text editing), typed characters arrive as text.
 /// </summary>
+/// <remarks>
+/// Every press and release reaches the engine in order, also when both fall between two frames: mouse buttons
+/// and wheel through <see cref="WindowEventHooks"/>, keys through raylib's queue of pressed keys.
+/// </remarks>
 public sealed class RaylibInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey[] Natives)[] Keys = BuildKeyTable();
@@ -19,9 +24,63 @@ public sealed class RaylibInput : IInputSource
         (PointerButton.Back, [MouseButton.Side, MouseButton.Back]),
     ];
 
+    private readonly Action<string>? _warn;
+    private readonly List<WindowEvent> _events = [];
+    private readonly HashSet<int> _keysQueued = [];
+    private bool _hooksTried;
+
+    /// <summary>Creates the input of the open window; <paramref name="warn"/> hears once when fast clicks cannot be told apart.</summary>
+    public RaylibInput(Action<string>? warn = null) => _warn = warn;
+
     public void Poll(RawInput input)
     {
-        input.PointerPosition = RL.GetMousePosition();
+        ArgumentNullException.ThrowIfNull(input);
+        if (!_hooksTried)
+        {
+            _hooksTried = true;
+            if (!WindowEventHooks.TryInstall(out var reason))
+                _warn?.Invoke($"Window events are read once a frame ({reason}): a click within one frame may be missed.");
+        }
+        var position = RL.GetMousePosition();
+        input.PointerPosition = position;
+        if (WindowEventHooks.Installed)
+            PollHookedMouse(input, position);
+        else
+            PollMouseState(input);
+        PollKeys(input);
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+                input.AppendText(char.ConvertFromUtf32(c));
+        }
+    }
+
+    private void PollHookedMouse(RawInput input, Vector2 position)
+    {
+        _events.Clear();
+        WindowEventHooks.Drain(_events, position);
+        var wheel = 0f;
+        foreach (var e in _events)
+        {
+            if (e.IsWheel)
+                wheel += e.Wheel;
+            else if (ButtonOf(e.Button) is { } button && e.Pressed)
+                input.PressButton(button, e.At);
+            else if (ButtonOf(e.Button) is { } released)
+                input.ReleaseButton(released, e.At);
+        }
+        input.WheelDelta = wheel;
+        foreach (var (button, natives) in Buttons)
+        {
+            var held = false;
+            foreach (var native in natives)
+                held |= RL.IsMouseButtonDown(native);
+            input.SetButtonHeld(button, held);
+        }
+    }
+
+    private static void PollMouseState(RawInput input)
+    {
         input.WheelDelta = RL.GetMouseWheelMove();
         foreach (var (button, natives) in Buttons)
         {
@@ -36,24 +95,42 @@ public sealed class RaylibInput : IInputSource
             }
             input.SetButtonHeld(button, held);
         }
+    }
+
+    // A key pressed and released inside one poll is in the queue of pressed keys but was never seen held.
+    private void PollKeys(RawInput input)
+    {
+        _keysQueued.Clear();
+        for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
+            _keysQueued.Add(k);
         foreach (var (key, natives) in Keys)
         {
             var held = false;
             foreach (var native in natives)
             {
-                held |= RL.IsKeyDown(native);
-                if (RL.IsKeyPressed(native) || RL.IsKeyPressedRepeat(native))
+                var down = RL.IsKeyDown(native);
+                var queued = _keysQueued.Contains((int)native);
+                held |= down;
+                if (queued || RL.IsKeyPressed(native) || RL.IsKeyPressedRepeat(native))
                     input.PressKey(key);
-                if (RL.IsKeyReleased(native))
+                if (RL.IsKeyReleased(native) || (queued && !down))
                     input.ReleaseKey(key);
             }
             input.SetKeyHeld(key, held);
         }
-        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+    }
+
+    private static PointerButton? ButtonOf(int native)
+    {
+        foreach (var (button, natives) in Buttons)
         {
-            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
-                input.AppendText(char.ConvertFromUtf32(c));
+            foreach (var n in natives)
+            {
+                if ((int)n == native)
+                    return button;
+            }
         }
+        return null;
     }
 
     private static (Key, KeyboardKey[])[] BuildKeyTable()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Quorvane.LocalBackend.Hosting;
 
@@ -23,25 +24,39 @@ void Stop(PosixSignalContext context)
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
+var dataPath = options.DataPath ?? LocalBackendOptions.DefaultDataPath();
+var patience = TimeSpan.FromSeconds(30);
+if (DataFileLock.IsHeld(dataPath))
+{
+    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"The data file {dataPath} is in use by another process; waiting up to {patience.TotalSeconds:0} s for it to be free."));
+    if (!await DataFileLock.WaitUntilFreeAsync(dataPath, patience))
+    {
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"The data file {dataPath} is still in use after {patience.TotalSeconds:0} s: stop the other process, or give another file with --data."));
+        return 1;
+    }
+}
+
 LocalBackendServer server;
 try
 {
     server = await LocalBackendServer.StartAsync(options);
+}
+catch (DataFileException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
 }
 catch (IOException e)
 {
     Console.Error.WriteLine($"The local backend could not start on 127.0.0.1:{options.Port}: {e.Message}");
     return 1;
 }
-catch (Microsoft.Data.Sqlite.SqliteException e)
-{
-    Console.Error.WriteLine($"The data file {options.DataPath ?? LocalBackendOptions.DefaultDataPath()} cannot be used: {e.Message}");
-    return 1;
-}
 
 await using var running = server;
 Console.WriteLine($"Quorvane local backend on {server.BaseAddress} (reports: {server.ReportAddress})");
-Console.WriteLine($"Data: {options.DataPath ?? LocalBackendOptions.DefaultDataPath()}{(options.Debug ? "; debug operations on" : string.Empty)}");
+Console.WriteLine($"Data: {dataPath}{(options.Debug ? "; debug operations on" : string.Empty)}");
 Console.WriteLine("Press Ctrl+C to stop.");
 await stop.Task;
 Console.WriteLine("Stopping.");

@@ -3,8 +3,32 @@ using Quorvane.Engine.Platform;
 
 namespace Quorvane.Desktop.Tests;
 
-public sealed class DesktopBackendTests
+public sealed class DesktopBackendTests : IDisposable
 {
+    // The local backend's default data file is found through XDG_DATA_HOME: it points into a folder of this test, so
+    // neither the user's file nor one left by another version of the game is used.
+    private readonly string? _dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quorvane-desktop-data-" + Guid.NewGuid().ToString("N"));
+
+    public DesktopBackendTests()
+    {
+        Directory.CreateDirectory(_folder);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", _folder);
+    }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", _dataHome);
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
     [Theory]
     [InlineData("https://play.quorvane.example/api/v1/", "", "https://play.quorvane.example/api/v1/")]
     [InlineData(null, "http://10.0.0.5:8080/api/v1", "http://10.0.0.5:8080/api/v1/")]

@@ -5,7 +5,7 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        Assert.True(DesktopOptions.TryParse(["--screenshot", "/tmp/a.png", "--frames", "12", "--backend", "http://127.0.0.1:5000/api/v1/", "--debug"],
+        Assert.True(DesktopOptions.TryParse(["--screenshot", "/tmp/a.png", "--frames", "12", "--backend", "http://127.0.0.1:5000/api/v1/", "--debug", "--trace-input"],
             out var options, out var error), error);
 
         Assert.Equal(new DesktopOptions
@@ -14,12 +14,15 @@ public sealed class DesktopOptionsTests
             Frames = 12,
             Backend = new Uri("http://127.0.0.1:5000/api/v1/"),
             Debug = true,
+            TraceInput = true,
         }, options);
     }
 
     [Theory]
     [InlineData("dialogs")]
     [InlineData("exit")]
+    [InlineData("heroes")]
+    [InlineData("widgets")]
     public void A_known_interface_sample_is_read(string sample)
     {
         Assert.True(DesktopOptions.TryParse(["--sample", sample], out var options, out var error), error);
@@ -83,8 +86,9 @@ public sealed class DesktopOptionsTests
     [Theory]
     [InlineData("--open is a debug tool: add --debug", "--open", "error")]
     [InlineData("--showcase is a debug tool: add --debug", "--showcase")]
-    [InlineData("--open needs one of error, exit, not 'hero-list'", "--debug", "--open", "hero-list")]
-    [InlineData("--open needs one of error, exit, not ''", "--debug", "--open")]
+    [InlineData("--trace-input is a debug tool: add --debug", "--trace-input")]
+    [InlineData("--open needs one of dismantle, error, exit, item-info, level-up, loot, reward, not 'hero-list'", "--debug", "--open", "hero-list")]
+    [InlineData("--open needs one of dismantle, error, exit, item-info, level-up, loot, reward, not ''", "--debug", "--open")]
     [InlineData("cannot go with --backend", "--debug", "--showcase", "--backend", "http://127.0.0.1:5000/api/v1/")]
     public void The_debug_entry_and_the_showcase_are_refused_without_the_debug_switch_or_with_an_unknown_name(string message, params string[] args)
     {

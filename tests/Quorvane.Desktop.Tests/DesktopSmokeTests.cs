@@ -63,6 +63,11 @@ public sealed class DesktopSmokeTests(ITestOutputHelper output)
         foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet", exe, "--screenshot", png, .. args])
             start.ArgumentList.Add(a);
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        // The game's settings and its local backend's data file live in a home of this run, not the user's.
+        var home = Path.Combine(Path.GetTempPath(), $"quorvane-smoke-home-{Guid.NewGuid():N}");
+        start.Environment["HOME"] = home;
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, ".config");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, ".local", "share");
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -85,6 +90,8 @@ public sealed class DesktopSmokeTests(ITestOutputHelper output)
         finally
         {
             File.Delete(png);
+            if (Directory.Exists(home))
+                Directory.Delete(home, recursive: true);
         }
     }
 

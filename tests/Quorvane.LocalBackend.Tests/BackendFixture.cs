@@ -7,12 +7,13 @@ internal sealed class BackendFixture : IAsyncDisposable
 {
     private readonly string _folder;
 
-    private BackendFixture(string folder, ManualTime time, bool debug, bool showcase)
+    private BackendFixture(string folder, ManualTime time, bool debug, bool showcase, (int Width, int Height)? mapSize)
     {
         _folder = folder;
         Time = time;
         Debug = debug;
         Showcase = showcase;
+        MapSize = mapSize;
     }
 
     public ManualTime Time { get; }
@@ -22,15 +23,18 @@ internal sealed class BackendFixture : IAsyncDisposable
     /// <summary>Whether new accounts are the showcase's rich one; a restart may change it.</summary>
     public bool Showcase { get; set; }
 
+    /// <summary>The size of the adventure maps this backend makes; none keeps the content's.</summary>
+    public (int Width, int Height)? MapSize { get; }
+
     public string DataPath => Path.Combine(_folder, "backend.db");
 
     public LocalBackendServer Server { get; private set; } = null!;
 
-    public static async Task<BackendFixture> StartAsync(bool debug = false, ManualTime? time = null, bool showcase = false)
+    public static async Task<BackendFixture> StartAsync(bool debug = false, ManualTime? time = null, bool showcase = false, (int Width, int Height)? mapSize = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "quorvane-backend-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var fixture = new BackendFixture(folder, time ?? ManualTime.At(), debug, showcase);
+        var fixture = new BackendFixture(folder, time ?? ManualTime.At(), debug, showcase, mapSize);
         await fixture.StartServerAsync();
         return fixture;
     }
@@ -61,5 +65,5 @@ internal sealed class BackendFixture : IAsyncDisposable
     }
 
     private async Task StartServerAsync() =>
-        Server = await LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = DataPath, Port = 0, Debug = Debug, Showcase = Showcase, Time = Time });
+        Server = await LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = DataPath, Port = 0, Debug = Debug, Showcase = Showcase, Time = Time, AdventureMapSize = MapSize });
 }

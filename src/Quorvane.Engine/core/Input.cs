@@ -7,7 +7,8 @@ namespace Quorvane.Engine.Core;
 /// </summary>
 /// <remarks>
 /// "Down" and "up" are true during exactly one frame. A press and a release between two frames
-/// give a down and an up in the same frame, so a quick click is never lost.
+/// give a down and an up in the same frame, so a quick click is never lost; <see cref="ButtonEvents"/>
+/// keeps their order, and every press and release of the frame.
 /// </remarks>
 public sealed class Input
 {
@@ -20,6 +21,7 @@ public sealed class Input
     private readonly bool[] _buttonsHeld = new bool[RawInput.ButtonCount];
     private readonly bool[] _buttonsDown = new bool[RawInput.ButtonCount];
     private readonly bool[] _buttonsUp = new bool[RawInput.ButtonCount];
+    private readonly List<PointerButtonEvent> _buttonEvents = [];
 
     internal Input()
     {
@@ -39,6 +41,10 @@ public sealed class Input
 
     /// <summary>The text typed this frame, without control characters.</summary>
     public string TypedText { get; private set; } = string.Empty;
+
+    /// <summary>Every pointer button press and release of this frame, in the order they happened.</summary>
+    /// <remarks>A change of the held state that the source reported without its press or release is added at the end, at <see cref="PointerPosition"/>.</remarks>
+    public IReadOnlyList<PointerButtonEvent> ButtonEvents => _buttonEvents;
 
     /// <summary>Whether the primary button went down this frame.</summary>
     public bool PrimaryDown => _buttonsDown[(int)PointerButton.Primary];
@@ -82,8 +88,31 @@ public sealed class Input
 
         PointerDelta = _raw.PointerPosition - PointerPosition;
         PointerPosition = _raw.PointerPosition;
+        CollectButtonEvents();
         WheelDelta = _raw.WheelDelta;
         TypedText = _raw.Text.Length == 0 ? string.Empty : _raw.Text.ToString();
+    }
+
+    private void CollectButtonEvents()
+    {
+        _buttonEvents.Clear();
+        _buttonEvents.AddRange(_raw.ButtonEvents);
+        for (var i = 0; i < _buttonsHeld.Length; i++)
+        {
+            if (_buttonsHeld[i] == _buttonsWereHeld[i] || HasEvent((PointerButton)i))
+                continue;
+            _buttonEvents.Add(new PointerButtonEvent((PointerButton)i, _buttonsHeld[i], PointerPosition));
+        }
+    }
+
+    private bool HasEvent(PointerButton button)
+    {
+        foreach (var e in _raw.ButtonEvents)
+        {
+            if (e.Button == button)
+                return true;
+        }
+        return false;
     }
 
     private static void Diff(bool[] rawHeld, bool[] rawPressed, bool[] rawReleased, bool[] wasHeld, bool[] held, bool[] down, bool[] up)

@@ -15,6 +15,7 @@ public sealed class RawInput
     internal readonly bool[] ButtonsHeld = new bool[ButtonCount];
     internal readonly bool[] ButtonsPressed = new bool[ButtonCount];
     internal readonly bool[] ButtonsReleased = new bool[ButtonCount];
+    internal readonly List<PointerButtonEvent> ButtonEvents = [];
     internal readonly StringBuilder Text = new();
 
     /// <summary>The pointer position in window pixels (top-left origin, Y down).</summary>
@@ -35,11 +36,26 @@ public sealed class RawInput
     /// <summary>Sets whether a pointer button is held down now.</summary>
     public void SetButtonHeld(PointerButton button, bool held) => ButtonsHeld[(int)button] = held;
 
-    /// <summary>Records that a pointer button went down since the last poll.</summary>
-    public void PressButton(PointerButton button) => ButtonsPressed[(int)button] = true;
+    /// <summary>Records that a pointer button went down since the last poll, at the current <see cref="PointerPosition"/>.</summary>
+    public void PressButton(PointerButton button) => PressButton(button, PointerPosition);
 
-    /// <summary>Records that a pointer button went up since the last poll.</summary>
-    public void ReleaseButton(PointerButton button) => ButtonsReleased[(int)button] = true;
+    /// <summary>Records that a pointer button went down since the last poll, at <paramref name="at"/>.</summary>
+    /// <remarks>Presses and releases are kept in the order recorded, so a click inside one poll stays a press then a release.</remarks>
+    public void PressButton(PointerButton button, Vector2 at)
+    {
+        ButtonsPressed[(int)button] = true;
+        ButtonEvents.Add(new PointerButtonEvent(button, true, at));
+    }
+
+    /// <summary>Records that a pointer button went up since the last poll, at the current <see cref="PointerPosition"/>.</summary>
+    public void ReleaseButton(PointerButton button) => ReleaseButton(button, PointerPosition);
+
+    /// <summary>Records that a pointer button went up since the last poll, at <paramref name="at"/>.</summary>
+    public void ReleaseButton(PointerButton button, Vector2 at)
+    {
+        ButtonsReleased[(int)button] = true;
+        ButtonEvents.Add(new PointerButtonEvent(button, false, at));
+    }
 
     /// <summary>Appends typed text; control characters are dropped.</summary>
     public void AppendText(string text)
@@ -58,6 +74,7 @@ public sealed class RawInput
         Array.Clear(KeysReleased);
         Array.Clear(ButtonsPressed);
         Array.Clear(ButtonsReleased);
+        ButtonEvents.Clear();
         Text.Clear();
         WheelDelta = 0;
     }

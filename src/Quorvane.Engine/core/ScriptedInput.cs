@@ -12,8 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<Key> _keysPressed = [];
     private readonly HashSet<Key> _keysReleased = [];
     private readonly HashSet<PointerButton> _buttonsHeld = [];
-    private readonly HashSet<PointerButton> _buttonsPressed = [];
-    private readonly HashSet<PointerButton> _buttonsReleased = [];
+    private readonly List<PointerButtonEvent> _buttonEvents = [];
     private Vector2 _pointer;
     private float _wheel;
     private string _text = string.Empty;
@@ -31,7 +30,7 @@ public sealed class ScriptedInput : IInputSource
         if (at is { } p)
             _pointer = p;
         if (_buttonsHeld.Add(button))
-            _buttonsPressed.Add(button);
+            _buttonEvents.Add(new PointerButtonEvent(button, true, _pointer));
         return this;
     }
 
@@ -41,11 +40,11 @@ public sealed class ScriptedInput : IInputSource
         if (at is { } p)
             _pointer = p;
         if (_buttonsHeld.Remove(button))
-            _buttonsReleased.Add(button);
+            _buttonEvents.Add(new PointerButtonEvent(button, false, _pointer));
         return this;
     }
 
-    /// <summary>Presses and releases a pointer button at a position, both seen in the next frame.</summary>
+    /// <summary>Presses and releases a pointer button at a position, both seen in the next frame, in that order.</summary>
     public ScriptedInput Click(Vector2 at, PointerButton button = PointerButton.Primary) => Press(at, button).Release(at, button);
 
     /// <summary>Turns the wheel; positive scrolls up.</summary>
@@ -95,15 +94,17 @@ public sealed class ScriptedInput : IInputSource
             input.ReleaseKey(key);
         foreach (var button in AllButtons)
             input.SetButtonHeld(button, _buttonsHeld.Contains(button));
-        foreach (var button in _buttonsPressed)
-            input.PressButton(button);
-        foreach (var button in _buttonsReleased)
-            input.ReleaseButton(button);
+        foreach (var e in _buttonEvents)
+        {
+            if (e.Pressed)
+                input.PressButton(e.Button, e.Position);
+            else
+                input.ReleaseButton(e.Button, e.Position);
+        }
 
         _keysPressed.Clear();
         _keysReleased.Clear();
-        _buttonsPressed.Clear();
-        _buttonsReleased.Clear();
+        _buttonEvents.Clear();
         _wheel = 0;
         _text = string.Empty;
     }

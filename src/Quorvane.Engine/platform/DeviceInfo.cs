@@ -37,7 +37,13 @@ public sealed class DeviceInfo : IDeviceInfo
     }
 
     /// <summary>Creates the device info of this user, its identifier kept in <see cref="IdentityFileName"/> in the configuration folder.</summary>
-    public static DeviceInfo ForUser() => new(JsonSettingsStore.OpenUserFile(IdentityFileName));
+    /// <remarks>The identifier is created once across processes: copies of the game started together share it.</remarks>
+    public static DeviceInfo ForUser()
+    {
+        var path = Path.Combine(ConfigFolder.Resolve(), IdentityFileName);
+        DeviceIdentity.Ensure(path);
+        return new DeviceInfo(new JsonSettingsStore(path));
+    }
 
     public string DeviceId { get; }
 
@@ -69,10 +75,13 @@ public sealed class DeviceInfo : IDeviceInfo
         return plus >= 0 ? informational[..plus] : informational;
     }
 
-    private static string LoadOrCreateId(ISettingsStore store)
+    /// <summary>Whether <paramref name="text"/> is a device identifier: a GUID in its hyphenated form, not the empty one.</summary>
+    internal static bool IsDeviceId(string text) => Guid.TryParseExact(text, "D", out var id) && id != Guid.Empty;
+
+    internal static string LoadOrCreateId(ISettingsStore store)
     {
         var stored = store.GetString(DeviceIdKey);
-        if (Guid.TryParseExact(stored, "D", out var id) && id != Guid.Empty)
+        if (IsDeviceId(stored))
             return stored;
         var created = Guid.NewGuid().ToString("D");
         store.SetString(DeviceIdKey, created);

@@ -36,6 +36,9 @@ public sealed class PointerRouter
     /// <summary>The selected (focused) object, or none.</summary>
     public SceneObject? Selected { get; private set; }
 
+    /// <summary>Invoked when a click has been delivered to the object that handles it.</summary>
+    public event Action<SceneObject>? ClickDelivered;
+
     /// <summary>The pointer state of the last frame.</summary>
     public PointerEventData Pointer => _data;
 
@@ -73,16 +76,28 @@ public sealed class PointerRouter
         var hitObject = hit?.SceneObject;
 
         UpdateHover(hitObject);
-        if (input.PrimaryDown)
+        // Each press and release at the place it happened, in order: a click inside one frame is still a click.
+        foreach (var e in input.ButtonEvents)
         {
-            if (_pressing)
-                Release(hitObject);
-            Press(hitObject);
+            if (e.Button != PointerButton.Primary)
+                continue;
+            var at = e.Position == position ? hitObject : UIRaycaster.Raycast(_ui, e.Position)?.SceneObject;
+            _data.Position = e.Position;
+            if (e.Pressed)
+            {
+                if (_pressing)
+                    Release(at);
+                Press(at);
+            }
+            else if (_pressing)
+            {
+                Track(at);
+                Release(at);
+            }
         }
+        _data.Position = position;
         if (_pressing)
             Track(hitObject);
-        if (input.PrimaryUp && _pressing)
-            Release(hitObject);
         if (input.WheelDelta != 0f && Find<IScrollHandler>(hitObject) is { } scroll)
             Send<IScrollHandler>(scroll, static (h, d) => h.OnScroll(d));
     }
@@ -129,7 +144,10 @@ public sealed class PointerRouter
         if (_downTarget is { IsAlive: true })
             Send<IPointerUpHandler>(_downTarget, static (h, d) => h.OnPointerUp(d));
         if (!_travelled && _clickTarget is { IsAlive: true } && Find<IPointerClickHandler>(hit) == _clickTarget)
+        {
             Send<IPointerClickHandler>(_clickTarget, static (h, d) => h.OnPointerClick(d));
+            ClickDelivered?.Invoke(_clickTarget);
+        }
         if (_data.IsDragging)
         {
             if (Find<IDropHandler>(hit) is { } drop)

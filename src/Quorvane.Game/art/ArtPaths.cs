@@ -1,7 +1,7 @@
 namespace Quorvane.Art;
 
 /// <summary>The resource paths of the generated art, as <see cref="GameArt.RegisterAll"/> registers them.</summary>
-public static class ArtPaths
+public static partial class ArtPaths
 {
     public const string HubBackground = "Hub/Background";
     public const string HubAmbient = "Hub/Ambient";

@@ -1,6 +1,8 @@
 using Quorvane.Art.Audio;
 using Quorvane.Art.Header;
 using Quorvane.Art.Hub;
+using Quorvane.Art.Icons;
+using Quorvane.Backend;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Core;
@@ -24,7 +26,9 @@ namespace Quorvane.Art;
 /// "Hub/Header/XpBarFrame", "Hub/Header/XpBarFill", "Hub/Header/Button" (sprites; bar, frames and fill nine-sliced);
 /// "Hub/Icons/Shop", "Hub/Icons/Settings", "Hub/Icons/Bag", "Hub/Icons/RewardedVideo" (sprites, 64×64);
 /// "Sounds/Music/MainScreen", "Sounds/Music/Battle" (data: seamless <see cref="AudioClip"/> loops);
-/// "Sounds/Effects/ButtonPress", "Sounds/Effects/DialogOpened", "Sounds/Effects/DialogClosed" (data: <see cref="AudioClip"/>).
+/// "Sounds/Effects/ButtonPress", "Sounds/Effects/DialogOpened", "Sounds/Effects/DialogClosed" (data: <see cref="AudioClip"/>);
+/// "Heroes/Mapper" (data: the hero mapper, empty until the definitions arrive, see <c>HeroAssets</c>);
+/// the icons and widget skins of <see cref="IconAssets"/>.
 /// </remarks>
 public static class GameArt
 {
@@ -50,6 +54,9 @@ public static class GameArt
         Sprite(store, ArtPaths.IconSettings, ButtonIcons.Settings);
         Sprite(store, ArtPaths.IconBag, ButtonIcons.Bag);
         Sprite(store, ArtPaths.IconRewardedVideo, ButtonIcons.RewardedVideo);
+
+        store.Register(ArtPaths.HeroesMapper, ResourceKind.Data, new HeroesMapper());
+        IconAssets.Register(store);
 
         foreach (var (name, create) in SoundLibrary.Music)
             Clip(store, ArtPaths.Music(name), create);

@@ -14,12 +14,17 @@ namespace Quorvane.Debug;
 /// benchmarks: each name runs its entry once, after the hub first shows. A screen or dialog joins with one line here
 /// when it is built.
 /// </summary>
-public static class DebugEntries
+public static partial class DebugEntries
 {
     private static readonly Dictionary<string, DebugEntry> Entries = new(StringComparer.Ordinal)
     {
         ["exit"] = _ => Publish(new ExitConfirmationDialog.ExitAppPayload()),
         ["error"] = _ => ErrorMessage(),
+        ["dismantle"] = _ => DismantlePreview(),
+        ["item-info"] = _ => ItemInformation(),
+        ["level-up"] = _ => LevelUp(),
+        ["loot"] = _ => Loot(),
+        ["reward"] = _ => Rewards(),
     };
 
     /// <summary>The names of the entries, in ordinal order.</summary>
@@ -29,6 +34,7 @@ public static class DebugEntries
 
     /// <summary>Runs the entry named <paramref name="name"/> once the hub first shows in <paramref name="host"/>.</summary>
     /// <exception cref="ArgumentException">No entry has that name.</exception>
+    /// <exception cref="InvalidOperationException">The debug switch is off.</exception>
     public static void RunWhenHubShows(EngineHost host, string name)
     {
         if (!Entries.TryGetValue(name, out var entry))
@@ -37,10 +43,13 @@ public static class DebugEntries
     }
 
     /// <summary>Runs <paramref name="entry"/> once the hub first shows in <paramref name="host"/>; a failure is logged.</summary>
+    /// <exception cref="InvalidOperationException">The debug switch is off.</exception>
     public static void RunWhenHubShows(EngineHost host, DebugEntry entry, string name)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(entry);
+        if (!DebugSwitch.IsOnFor(host))
+            throw new InvalidOperationException($"The debug entry '{name}' needs the debug switch (--debug).");
         var context = new DebugEntryContext(host);
         var bus = EventsManager.Instance;
         var subscription = Guid.Empty;

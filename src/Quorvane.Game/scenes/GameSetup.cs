@@ -6,14 +6,19 @@ namespace Quorvane.Scenes;
 /// <summary>Registers the game with an engine: its generated art, the shared templates and its scenes.</summary>
 public static class GameSetup
 {
-    public static void Register(EngineHost host)
+    /// <summary>Registers the game; with <paramref name="sample"/> (one of <see cref="GameSamples.Names"/>) the login leads to that sample instead of the hub.</summary>
+    public static void Register(EngineHost host, string? sample = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         var resources = ResourceStore.For(host);
         GameArt.RegisterAll(resources);
         ArtPreparation.StartAll(resources);
         OverlayTemplates.Register(resources);
+        DebugTemplates.Register(resources);
         host.Scenes.Registry.Register(ScreenNames.SplashScreen, SplashScene.Name, SplashScene.Build);
-        MainScreenScene.Register(host.Scenes.Registry);
+        if (sample is null)
+            MainScreenScene.Register(host.Scenes.Registry);
+        else
+            GameSamples.Register(host.Scenes.Registry, sample);
     }
 }

@@ -27,6 +27,23 @@ public static partial class MainScreenScene
         };
     }
 
+    /// <summary>The key of the text on the plate of the building of <paramref name="kind"/>.</summary>
+    public static string TitleKeyOf(HubBuildingKind kind) => kind switch
+    {
+        HubBuildingKind.Campaign => "MainScreenCampaign",
+        HubBuildingKind.Heroes => "MainScreenHeroes",
+        HubBuildingKind.Marketplace => "MainScreenMarketplace",
+        HubBuildingKind.Summoning => "MainScreenSummonPortal",
+        HubBuildingKind.Altar => "MainScreenAltar",
+        HubBuildingKind.Arena => "MainScreenArena",
+        HubBuildingKind.DeepDungeon => "MainScreenDeepDungeon",
+        HubBuildingKind.QuestRoom => "MainScreenQuestHub",
+        HubBuildingKind.ChromaAdventure => "MainScreenChromaQuest",
+        HubBuildingKind.MountainKing => "MainScreenKingOfTheMountain",
+        HubBuildingKind.DailyChallenge => "MainScreenChallenge",
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No entrance of that kind."),
+    };
+
     /// <summary>The badge of the building of <paramref name="kind"/>, if it carries one.</summary>
     private static HandlerSetup? BadgeOf(HubBuildingKind kind) => kind switch
     {

@@ -5,6 +5,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Hub;
+using Quorvane.UI;
 
 namespace Quorvane.Scenes;
 
@@ -27,8 +28,15 @@ public static partial class MainScreenScene
             header.AddImage(bar, raycast: true);
 
         var avatar = UiParts.Element("Avatar", header.SceneObject, Vector2.Zero, new Vector2(14f, 8f), new Vector2(86f));
-        if (store.Load<Sprite>(ArtPaths.HeaderAvatar) is { } portrait)
-            UiParts.Stretched("Portrait", avatar.SceneObject, new Insets(7f, 7f, 7f, 7f)).AddImage(portrait);
+        // The player's chosen portrait, cut to the frame's opening; the hooded hero stands in until there is one.
+        var opening = UiParts.Stretched("Opening", avatar.SceneObject, new Insets(8f, 8f, 8f, 8f));
+        opening.SceneObject.AddComponent<RectMask>();
+        var portrait = UiParts.Stretched("Portrait", opening.SceneObject)
+            .AddImage(store.Load<Sprite>(ArtPaths.HeaderAvatar) ?? UiSprites.White);
+        portrait.PreserveAspect = true;
+        var playerAvatar = portrait.SceneObject.AddComponent<PlayerAvatar>();
+        playerAvatar.Owner = PlayerAvatar.AvatarOwner.Player;
+        screen.Avatar = playerAvatar;
         if (store.Load<Sprite>(ArtPaths.HeaderAvatarFrame) is { } frame)
             avatar.AddImage(frame, raycast: true);
         else
@@ -60,29 +68,63 @@ public static partial class MainScreenScene
         slider.Fill = fill;
         screen.XpBar = slider;
 
-        (string Icon, Action Click)[] buttons =
+        screen.GoldDisplay = AddCounter(store, header.SceneObject, CurrencyType.Gold, new Vector2(CountersLeft, CountersTop));
+        screen.GemsDisplay = AddCounter(store, header.SceneObject, CurrencyType.Diamonds, new Vector2(CountersLeft + CounterStep, CountersTop));
+
+        (string Icon, string Caption, Action Click)[] buttons =
         [
-            (ArtPaths.IconSettings, screen.OnSettingsClick),
-            (ArtPaths.IconShop, screen.OnShopClick),
-            (ArtPaths.IconBag, screen.OnBagClicked),
-            (ArtPaths.IconRewardedVideo, screen.OnShowAdClick),
+            (ArtPaths.IconSettings, "MainScreenSettings", screen.OnSettingsClick),
+            (ArtPaths.IconShop, "MainScreenGems", screen.OnShopClick),
+            (ArtPaths.IconBag, "MainScreenBag", screen.OnBagClicked),
+            (ArtPaths.IconRewardedVideo, "MainScreenFreeGems", screen.OnShowAdClick),
         ];
         for (var i = 0; i < buttons.Length; i++)
         {
             var x = -(20f + i * (RoundButtonSize + RoundButtonGap));
-            AddRoundButton(store, header.SceneObject, buttons[i].Icon, new Vector2(x, 12f), buttons[i].Click);
+            var (icon, caption, click) = buttons[i];
+            if (icon == ArtPaths.IconRewardedVideo)
+            {
+                // Shown only to players who may watch a video; usable only while one is ready.
+                var holder = UiParts.Element("RewardedVideo", header.SceneObject, new Vector2(1f, 0f), new Vector2(x, 12f), new Vector2(RoundButtonSize));
+                var button = AddRoundButton(store, holder.SceneObject, icon, caption, Vector2.Zero, click, Vector2.Zero);
+                holder.SceneObject.AddComponent<RewardAdButton>().Content = button.SceneObject;
+                screen.RewardedVideo = holder.SceneObject.GetComponent<RewardAdButton>();
+                continue;
+            }
+            AddRoundButton(store, header.SceneObject, icon, caption, new Vector2(x, 12f), click, new Vector2(1f, 0f));
         }
     }
 
-    private static void AddRoundButton(ResourceStore store, SceneObject header, string icon, Vector2 position, Action click)
+    private const float CountersLeft = 400f;
+    private const float CountersTop = 24f;
+    private const float CounterStep = 190f;
+
+    private static CurrencyDisplay? AddCounter(ResourceStore store, SceneObject header, CurrencyType type, Vector2 position)
     {
-        var rect = UiParts.Element(icon[(icon.LastIndexOf('/') + 1)..] + "Button", header, new Vector2(1f, 0f), position, new Vector2(RoundButtonSize));
+        if (store.Load<Template>(TemplatePaths.Counter(type)) is not { } template)
+            return null;
+        var counter = template.Instantiate(header);
+        ((RectTransform)counter.Transform).Place(Vector2.Zero, position, new Vector2(168f, 40f), Vector2.Zero);
+        return counter.GetComponent<CurrencyDisplay>();
+    }
+
+    private static Button AddRoundButton(ResourceStore store, SceneObject parent, string icon, string caption, Vector2 position, Action click, Vector2 anchor)
+    {
+        var rect = UiParts.Element(icon[(icon.LastIndexOf('/') + 1)..] + "Button", parent, anchor, position, new Vector2(RoundButtonSize));
         if (store.Load<Sprite>(ArtPaths.HeaderButton) is { } face)
             rect.AddImage(face, raycast: true);
         else
             rect.AddImage(UiSprites.White, Color.Clear, raycast: true);
         if (store.Load<Sprite>(icon) is { } sprite)
             UiParts.Stretched("Icon", rect.SceneObject, new Insets(10f, 9f, 10f, 11f)).AddImage(sprite);
-        rect.SceneObject.AddComponent<Button>().OnClick.AddListener(click);
+        var label = UiParts.Element("Caption", rect.SceneObject, new Vector2(0.5f, 1f), new Vector2(0f, 12f), new Vector2(RoundButtonSize + RoundButtonGap, 22f))
+            .AddLabel(caption, 15f, Palette.Cream, FontStyle.Bold);
+        label.AutoSize = true;
+        label.MinFontSize = 10f;
+        label.SceneObject.AddComponent<TextLocalizer>().TextKey = caption;
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(click);
+        rect.SceneObject.AddComponent<ZelkButton>().IsAnimationEnabled = true;
+        return button;
     }
 }

@@ -3,6 +3,7 @@ using Ostrevin.Workspace.ScreenSystem;
 using Quorvane.Art;
 using Quorvane.Art.Hub;
 using Quorvane.Art.UI;
+using Quorvane.Backend;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -106,7 +107,9 @@ public static partial class MainScreenScene
 
     private static RectTransform AddNamePlate(ResourceStore store, HubBuildingInfo info, SceneObject plates)
     {
-        var width = MathF.Max(NamePlate.Size.X, 46f + info.Title.Length * 11.5f);
+        // Sized for the title in the player's language, which the plate shows once it is up.
+        var title = LocalizationManager.LocalizationStrings?.GetValueOrDefault(TitleKeyOf(info.Kind)) ?? info.Title;
+        var width = MathF.Max(NamePlate.Size.X, 46f + title.Length * 11.5f);
         // Across the building's foot, kept inside the reference width with room for the badge.
         var halfRoom = width / 2f + PlateMargin;
         var centre = new Vector2(Math.Clamp(info.Anchor.X, halfRoom, HubLayout.ReferenceSize.X - halfRoom), info.Anchor.Y - 6f);
@@ -117,7 +120,9 @@ public static partial class MainScreenScene
         var label = UiParts.Stretched("Title", plate.SceneObject, new Insets(22f, 3f, 22f, 7f))
             .AddLabel(info.Title, PlateFontSize, Palette.Cream, FontStyle.Bold);
         label.AutoSize = true;
+        label.Wrap = false;
         label.MinFontSize = 12f;
+        label.SceneObject.AddComponent<UI.TextLocalizer>().TextKey = TitleKeyOf(info.Kind);
         return plate;
     }
 

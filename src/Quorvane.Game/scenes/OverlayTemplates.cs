@@ -29,6 +29,8 @@ public static class OverlayTemplates
         store.RegisterTemplate(DialogManager.OverlayTemplatePath, BuildDialogOverlay);
         store.RegisterTemplate(ScreenChanger.LayersTemplatePath, BuildScreenChangerLayers);
         DialogTemplates.Register(store);
+        WidgetTemplates.Register(store);
+        RewardDialogTemplates.Register(store);
     }
 
     private static SceneObject BuildDialogOverlay(string name, SceneObject? parent)

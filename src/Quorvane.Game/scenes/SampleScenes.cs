@@ -14,15 +14,21 @@ namespace Quorvane.Scenes;
 /// <summary>Samples of the interface, shown by the desktop executable instead of the game to look at its pieces.</summary>
 public static class SampleScenes
 {
-    /// <summary>The samples: a message box with a notice over it, the loading indicator, the exit question.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["dialogs", "loading", "exit", .. Quorvane.Services.ServiceSamples.Names];
+    /// <summary>
+    /// The samples: a message box with a notice over it, the loading indicator, the exit question, the stand-ins of the
+    /// outside services, and the samples shown after a login (<see cref="GameSamples"/>).
+    /// </summary>
+    public static IReadOnlyList<string> Names { get; } = ["dialogs", "loading", "exit", .. Quorvane.Services.ServiceSamples.Names, .. GameSamples.Names];
+
+    /// <summary>Whether <paramref name="sample"/> shows after the login, so that the game with its backend runs first.</summary>
+    public static bool NeedsLogin(string sample) => GameSamples.Names.Contains(sample, StringComparer.Ordinal);
 
     /// <summary>Registers the framework's templates and the sample as scene 0.</summary>
     public static void Register(EngineHost host, string sample)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (!Names.Contains(sample, StringComparer.Ordinal))
-            throw new ArgumentException($"Unknown sample '{sample}'.", nameof(sample));
+        if (!Names.Contains(sample, StringComparer.Ordinal) || NeedsLogin(sample))
+            throw new ArgumentException($"Unknown sample '{sample}', or one shown after the login.", nameof(sample));
         OverlayTemplates.Register(ResourceStore.For(host));
         host.Scenes.Registry.Register(0, "Sample Scene", b =>
         {

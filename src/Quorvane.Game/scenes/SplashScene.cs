@@ -10,6 +10,7 @@ using Quorvane.Engine.UI;
 using Ostrevin.Workspace.EventSystem;
 using Quorvane.Managers;
 using Quorvane.Services;
+using Quorvane.UI;
 using static Quorvane.Scenes.UiParts;
 
 namespace Quorvane.Scenes;
@@ -42,6 +43,8 @@ public static class SplashScene
         scene.Create(nameof(OneSignalManager)).AddComponent<OneSignalManager>();
         scene.Create(nameof(LocalNotificationsManager)).AddComponent<LocalNotificationsManager>();
         scene.Create(nameof(SmartlookManager)).AddComponent<SmartlookManager>();
+        scene.Create(nameof(SpritesPreloader)).AddComponent<SpritesPreloader>();
+        DebugTemplates.BuildInStartScene(scene);
 
         var root = new RectTransform();
         var canvasObject = scene.Create("SplashScreen", null, root);

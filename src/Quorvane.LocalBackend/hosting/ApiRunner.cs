@@ -14,12 +14,12 @@ namespace Quorvane.LocalBackend.Hosting;
 /// succeeded, and writes the reply envelope. Refusals of the rules are error envelopes with status 200; bodies
 /// that are not what the route expects get status 400; nothing ever answers with a stack trace.
 /// </summary>
-internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld world, ILogger<ApiRunner> logger)
+internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld world, LocalBackendOptions options, ILogger<ApiRunner> logger)
 {
     public const string DeviceHeader = "device-id";
     public const string LanguageHeader = "system-language";
+    public const int MaxBodyBytes = 1 << 20;
     private const int MaxDeviceIdLength = 128;
-    private const int MaxBodyBytes = 1 << 20;
 
     /// <summary>Serves a route without a body record (a GET, or a POST whose body is the text "0").</summary>
     public Task Handle<TContent>(HttpContext http, Func<GameSession, TContent> rule) =>
@@ -30,8 +30,14 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
         Run(http, createPlayer: true, rule);
 
     /// <summary>Serves a route whose body is a JSON value of <typeparamref name="TBody"/>.</summary>
+    /// <remarks>The device is checked before the body is read, and the body is read only up to its limit.</remarks>
     public async Task Handle<TBody, TContent>(HttpContext http, Func<GameSession, TBody, TContent> rule)
     {
+        if (await RefuseUnidentifiedAsync(http).ConfigureAwait(false) is not { } deviceId)
+        {
+            return;
+        }
+
         TBody body;
         try
         {
@@ -39,11 +45,12 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
         }
         catch (BadRequestException e)
         {
-            await Envelopes.WriteErrorAsync(http, StatusCodes.Status400BadRequest, e.Message).ConfigureAwait(false);
+            await Envelopes.WriteErrorAsync(http, e.Status, e.Message).ConfigureAwait(false);
             return;
         }
 
-        await Run(http, createPlayer: false, session => rule(session, body)).ConfigureAwait(false);
+        var (status, envelope) = await ServeAsync(http, deviceId, createPlayer: false, session => rule(session, body)).ConfigureAwait(false);
+        await Envelopes.WriteAsync(http, status, envelope).ConfigureAwait(false);
     }
 
     /// <summary>Changes a stored player under the write gate, in one transaction, as a request would.</summary>
@@ -72,12 +79,8 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
 
     private async Task Run<TContent>(HttpContext http, bool createPlayer, Func<GameSession, TContent> rule)
     {
-        var deviceId = http.Request.Headers[DeviceHeader].ToString().Trim();
-        if (deviceId.Length == 0 || deviceId.Length > MaxDeviceIdLength)
+        if (await RefuseUnidentifiedAsync(http).ConfigureAwait(false) is not { } deviceId)
         {
-            var asked = http.Request.Headers[LanguageHeader].ToString().Trim();
-            await Envelopes.WriteErrorAsync(http, StatusCodes.Status401Unauthorized,
-                world.Modes.Messages.Say(asked, "This device is not identified: the \"device-id\" header is missing.", [])).ConfigureAwait(false);
             return;
         }
 
@@ -86,6 +89,22 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
             var (status, envelope) = await ServeAsync(http, deviceId, createPlayer, rule).ConfigureAwait(false);
             await Envelopes.WriteAsync(http, status, envelope).ConfigureAwait(false);
         }
+    }
+
+    /// <summary>The request's device id; without a usable one the refusal is written and the result is null.</summary>
+    private async Task<string?> RefuseUnidentifiedAsync(HttpContext http)
+    {
+        var deviceId = http.Request.Headers[DeviceHeader].ToString().Trim();
+        if (deviceId.Length > 0 && deviceId.Length <= MaxDeviceIdLength)
+        {
+            return deviceId;
+        }
+
+        var asked = http.Request.Headers[LanguageHeader].ToString().Trim();
+        RequestBody.Refuse(http, StatusCodes.Status401Unauthorized, "no device id");
+        await Envelopes.WriteErrorAsync(http, StatusCodes.Status401Unauthorized,
+            world.Modes.Messages.Say(asked, "This device is not identified: the \"device-id\" header is missing.", [])).ConfigureAwait(false);
+        return null;
     }
 
     /// <summary>Runs the rule under the write gate; the reply is written after the gate is released.</summary>
@@ -117,7 +136,7 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
                 if (e is GameRuleException refusal)
                     return (StatusCodes.Status200OK, Envelopes.Error(world.Modes.Messages.Say(session.Language, refusal)));
                 if (e is BadRequestException bad)
-                    return (StatusCodes.Status400BadRequest, Envelopes.Error(bad.Message));
+                    return (bad.Status, Envelopes.Error(bad.Message));
                 throw;
             }
 
@@ -161,20 +180,11 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
         };
     }
 
-    private static async Task<TBody> ReadBodyAsync<TBody>(HttpContext http)
+    private async Task<TBody> ReadBodyAsync<TBody>(HttpContext http)
     {
-        if (http.Request.ContentLength > MaxBodyBytes)
-        {
-            throw new BadRequestException("The request body is too large.");
-        }
-
-        using var reader = new StreamReader(http.Request.Body, Encoding.UTF8);
-        var text = await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false);
-        if (text.Length > MaxBodyBytes)
-        {
-            throw new BadRequestException("The request body is too large.");
-        }
-
+        var bytes = await RequestBody.ReadAsync(http, MaxBodyBytes, options.BodyTimeout).ConfigureAwait(false);
+        var skip = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        var text = Encoding.UTF8.GetString(bytes.AsSpan(skip));
         if (string.IsNullOrWhiteSpace(text))
         {
             throw new BadRequestException("The request has no body.");
@@ -185,11 +195,26 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
         {
             body = JsonSerializer.Deserialize<TBody>(text, WireJson.Options);
         }
+        catch (JsonException e) when (!string.IsNullOrEmpty(e.Path) && e.Path != "$")
+        {
+            var at = e.Path.StartsWith("$.", StringComparison.Ordinal) ? e.Path[2..] : e.Path.TrimStart('$');
+            throw new BadRequestException($"The request body is not what this operation expects (at {at}).");
+        }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             throw new BadRequestException("The request body is not what this operation expects.");
         }
 
-        return body ?? throw new BadRequestException("The request body is empty (null).");
+        if (body is null)
+        {
+            throw new BadRequestException("The request body is empty (null).");
+        }
+
+        if (EnumerationCheck.FindUnknown(body) is var (path, value))
+        {
+            throw new BadRequestException($"The request body's {path} is not a known value ({value}).");
+        }
+
+        return body;
     }
 }

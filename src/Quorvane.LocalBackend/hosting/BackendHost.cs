@@ -19,6 +19,17 @@ internal static class BackendHost
 {
     public const string ApiPrefix = "api/v1";
 
+    /// <summary>Whether a bound address (as the server reports it) is on the loopback interface.</summary>
+    public static bool IsLoopback(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
+        {
+            return false;
+        }
+
+        return IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) ? IPAddress.IsLoopback(ip) : uri.IsLoopback;
+    }
+
     public static WebApplication Build(LocalBackendOptions options, FaultSwitches faults, ReportLog reports)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
@@ -27,10 +38,15 @@ internal static class BackendHost
             EnvironmentName = Environments.Production,
             ContentRootPath = AppContext.BaseDirectory,
         });
+        // Nothing outside the code configures this server: no settings file beside the binary, no environment
+        // variables, so no endpoint can be added beside the loopback one below.
+        builder.Configuration.Sources.Clear();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, options.Port);
             kestrel.AddServerHeader = false;
+            // No route takes more; a body that no route reads is not drained past this either.
+            kestrel.Limits.MaxRequestBodySize = ApiRunner.MaxBodyBytes;
         });
         builder.Logging.ClearProviders();
         if (options.ConsoleLogging)
@@ -59,7 +75,7 @@ internal static class BackendHost
 
         var app = builder.Build();
         app.UseMiddleware<RequestLogMiddleware>();
-        app.UseExceptionHandler(new ExceptionHandlerOptions { ExceptionHandler = WriteFailure, SuppressDiagnosticsCallback = _ => false });
+        app.UseExceptionHandler(new ExceptionHandlerOptions { ExceptionHandler = WriteFailure, SuppressDiagnosticsCallback = c => c.Exception is Microsoft.AspNetCore.Http.BadHttpRequestException });
         app.UseStatusCodePages(WriteStatus);
         app.UseMiddleware<FaultMiddleware>();
 
@@ -79,6 +95,7 @@ internal static class BackendHost
         // Load content and open the database before the first request, so a broken file fails the start.
         try
         {
+            OpenDataFile(app.Services, dataPath);
             app.Services.GetRequiredService<GameWorld>();
         }
         catch
@@ -90,9 +107,28 @@ internal static class BackendHost
         return app;
     }
 
+    private static void OpenDataFile(IServiceProvider services, string dataPath)
+    {
+        try
+        {
+            services.GetRequiredService<GameDatabase>();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            throw new DataFileException(dataPath, e.Message, e);
+        }
+    }
+
     private static Task WriteFailure(HttpContext http)
     {
         var failure = http.Features.Get<IExceptionHandlerFeature>()?.Error;
+        if (failure is Microsoft.AspNetCore.Http.BadHttpRequestException bad)
+        {
+            // The request itself was at fault (too large, too slow, badly framed): its status, and the request log's one line.
+            http.Items[RequestBody.RefusalItem] = bad.Message;
+            return Envelopes.WriteErrorAsync(http, bad.StatusCode, "The request is not what this operation expects.");
+        }
+
         http.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(BackendHost))
             .LogError(failure, "Request to {Route} failed", http.Request.Path);
         return Envelopes.WriteErrorAsync(http, StatusCodes.Status500InternalServerError, "The server failed to handle this request.");

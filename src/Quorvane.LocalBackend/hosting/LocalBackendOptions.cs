@@ -24,6 +24,12 @@ public sealed class LocalBackendOptions
     /// <summary>The clock of every game rule; tests pass a clock they move by hand.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>How long a request body may take to arrive before the request is refused (408).</summary>
+    public TimeSpan BodyTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>The size of newly made adventure maps; none keeps the content's (48 × 32). Tests make small ones.</summary>
+    public (int Width, int Height)? AdventureMapSize { get; init; }
+
     /// <summary>Whether framework log lines go to the console (off in-process, so the game's own log stays readable).</summary>
     public bool ConsoleLogging { get; init; }
 

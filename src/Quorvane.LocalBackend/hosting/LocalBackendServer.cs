@@ -56,8 +56,16 @@ public sealed class LocalBackendServer : IAsyncDisposable
             throw;
         }
 
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new LocalBackendServer(app, faults, reports, new Uri(address).Port);
+        var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.ToList();
+        var open = addresses.Find(a => !BackendHost.IsLoopback(a));
+        if (addresses.Count == 0 || open is not null)
+        {
+            await app.StopAsync(CancellationToken.None).ConfigureAwait(false);
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw new InvalidOperationException($"The local backend serves on the loopback address only, but it was bound to {open ?? "nothing"}; it stopped.");
+        }
+
+        return new LocalBackendServer(app, faults, reports, new Uri(addresses[0]).Port);
     }
 
     /// <summary>Changes a stored player the way a request would (tests set up purses and progress with it).</summary>

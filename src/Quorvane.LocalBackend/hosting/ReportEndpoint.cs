@@ -2,13 +2,20 @@ using Microsoft.AspNetCore.Http;
 
 namespace Quorvane.LocalBackend.Hosting;
 
-/// <summary>The event-report sink: takes the client's web-form POSTs and keeps their fields, in order, in the <see cref="ReportLog"/>.</summary>
+/// <summary>
+/// The event-report sink: takes the client's web-form POSTs and keeps their fields, in order, in the <see cref="ReportLog"/>.
+/// A report over <see cref="MaxReportBytes"/> is refused (413) before more of it is read.
+/// </summary>
 internal static class ReportEndpoint
 {
     public const string Path = "reportevent.php";
+
+    /// <summary>The largest report taken: a report is about 1 KB, an error report with its stack trace a few.</summary>
+    public const int MaxReportBytes = 64 * 1024;
+
     private const int MaxFields = 200;
 
-    public static async Task Handle(HttpContext http, ReportLog log, TimeProvider time)
+    public static async Task Handle(HttpContext http, ReportLog log, TimeProvider time, LocalBackendOptions options)
     {
         if (!http.Request.HasFormContentType)
         {
@@ -20,7 +27,15 @@ internal static class ReportEndpoint
         IFormCollection form;
         try
         {
+            var bytes = await RequestBody.ReadAsync(http, MaxReportBytes, options.BodyTimeout).ConfigureAwait(false);
+            http.Request.Body = new MemoryStream(bytes, writable: false);
             form = await http.Request.ReadFormAsync(http.RequestAborted).ConfigureAwait(false);
+        }
+        catch (BadRequestException e)
+        {
+            http.Response.StatusCode = e.Status;
+            await http.Response.WriteAsync(e.Message, http.RequestAborted).ConfigureAwait(false);
+            return;
         }
         catch (InvalidDataException)
         {

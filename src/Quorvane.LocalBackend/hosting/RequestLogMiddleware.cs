@@ -25,8 +25,16 @@ internal sealed class RequestLogMiddleware(RequestDelegate next, ILogger<Request
         finally
         {
             http.Response.Body = counter.Inner;
-            logger.LogInformation("{Method} {Route} {Status} {Bytes} bytes {Milliseconds:F1} ms",
-                http.Request.Method, http.Request.Path.Value, http.Response.StatusCode, counter.Written, clock.Elapsed.TotalMilliseconds);
+            if (http.Items.TryGetValue(RequestBody.RefusalItem, out var reason))
+            {
+                logger.LogInformation("{Method} {Route} {Status} {Bytes} bytes {Milliseconds:F1} ms, refused: {Reason}",
+                    http.Request.Method, http.Request.Path.Value, http.Response.StatusCode, counter.Written, clock.Elapsed.TotalMilliseconds, reason);
+            }
+            else
+            {
+                logger.LogInformation("{Method} {Route} {Status} {Bytes} bytes {Milliseconds:F1} ms",
+                    http.Request.Method, http.Request.Path.Value, http.Response.StatusCode, counter.Written, clock.Elapsed.TotalMilliseconds);
+            }
         }
     }
 

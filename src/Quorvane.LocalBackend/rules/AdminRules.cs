@@ -42,6 +42,11 @@ internal static class AdminRules
             throw new BadRequestException($"The {side} team has 1 to {Formations.Places} cells.");
         }
 
+        if (heroes.Contains(null!))
+        {
+            throw new BadRequestException($"The {side} team holds null where a hero belongs.");
+        }
+
         var team = new List<EnemySlot>(heroes.Count);
         for (var cell = 0; cell < heroes.Count; cell++)
         {

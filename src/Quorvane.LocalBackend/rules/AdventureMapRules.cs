@@ -14,6 +14,7 @@ internal static partial class AdventureMapRules
     public const int Chest = 2;
     public const int Battle = 5;
     public const int Blocked = -1;
+    public const int Ground = 0;
     public const int FogReach = 5;
 
     public static MapDataModel Map(GameSession session)
@@ -27,6 +28,11 @@ internal static partial class AdventureMapRules
         return Reply(session, AdventureMapStatus.Normal, []);
     }
 
+    /// <summary>
+    /// Walks the cheapest path to the tile asked for, as the client finds it, one move a tile, as far as the moves
+    /// last; a chest or crystal at the end of a completed walk is collected. A path onto or through a live enemy is
+    /// refused: enemies are fought from the tile beside them.
+    /// </summary>
     public static MapDataModel Move(GameSession session, AdventureMapMoveRequest request)
     {
         var state = session.State.AdventureMap;
@@ -48,18 +54,30 @@ internal static partial class AdventureMapRules
             throw new GameRuleException("You have no moves left. Collect or buy more.");
         }
 
-        var path = Path(map, from, target) ?? throw new GameRuleException("That tile cannot be reached.");
-        var steps = path.Take(state.MovesLeft).ToList();
-        foreach (var cell in steps)
+        var view = Ruled(map);
+        if (view.InteractablesMap![target] == Battle)
         {
-            Reveal(map, cell % map.MapSizeX, cell / map.MapSizeX);
+            throw new GameRuleException("Fight the enemy from the tile beside it.");
         }
 
-        var end = steps[^1];
+        var path = ShortestPath(view.NavigationMap!, map.MapSizeX, map.MapSizeY, from, target)
+            ?? throw new GameRuleException("That tile cannot be reached.");
+        if (path.Skip(1).Any(cell => view.InteractablesMap[cell] == Battle))
+        {
+            throw new GameRuleException("An enemy stands in the way. Defeat it first.");
+        }
+
+        var steps = Math.Min(state.MovesLeft, path.Count - 1);
+        for (var i = 1; i <= steps; i++)
+        {
+            Reveal(map, path[i] % map.MapSizeX, path[i] / map.MapSizeX);
+        }
+
+        var end = path[steps];
         map.PlayerPositionX = end % map.MapSizeX;
         map.PlayerPositionY = end / map.MapSizeX;
-        state.MovesLeft -= steps.Count;
-        if (end == target && IsLive(map, target) && map.InteractablesMap![target] != Battle)
+        state.MovesLeft -= steps;
+        if (end == target && view.InteractablesMap[target] == Chest)
         {
             var rewards = Collect(session, map, target);
             return Reply(session, AdventureMapStatus.CollectableCollected, rewards);
@@ -86,7 +104,7 @@ internal static partial class AdventureMapRules
 
         if (!IsLive(map, target))
         {
-            return new AdventureMapBattleResponse { AdventureMapStatus = AdventureMapStatus.EnemyAlreadyWon, PlayerItems = [] };
+            throw new GameRuleException("This enemy has already been beaten.");
         }
 
         if (Math.Abs(map.PlayerPositionX - request.xTarget) + Math.Abs(map.PlayerPositionY - request.yTarget) != 1)
@@ -192,35 +210,29 @@ internal static partial class AdventureMapRules
         return reply;
     }
 
+    /// <summary>The map as the client receives it: the tiles as the objects' statuses leave them, with the moves and the clock.</summary>
     private static MapDataModel Reply(GameSession session, AdventureMapStatus status, List<CampaignRewardModel> rewards)
     {
         var state = session.State.AdventureMap;
-        var map = state.Map!;
-        map.MovesLeft = state.MovesLeft;
-        map.AdventureMapStatus = status;
-        map.AdventureRewardedItems = rewards;
-        map.RemainingTimeToMapResetInSeconds = Math.Max(0, (long)Math.Ceiling((state.MapExpires - session.Now).TotalSeconds));
-        return map;
+        var reply = Ruled(state.Map!);
+        reply.MovesLeft = state.MovesLeft;
+        reply.AdventureMapStatus = status;
+        reply.AdventureRewardedItems = rewards;
+        reply.RemainingTimeToMapResetInSeconds = Math.Max(0, (long)Math.Ceiling((state.MapExpires - session.Now).TotalSeconds));
+        return reply;
     }
 
     private static List<CampaignRewardModel> Collect(GameSession session, MapDataModel map, int cell)
     {
-        var content = session.World.Modes.AdventureMap;
-        var kind = map.InteractablesMap![cell];
-        var rewards = kind == Chest
-            ? [.. content.ChestRewards.Select(g => g.ToReward())]
-            : new List<CampaignRewardModel> { ResourceReward(kind) };
+        var state = session.State.AdventureMap;
+        var rewards = state.Loot.TryGetValue(cell, out var loot)
+            ? [.. loot.Select(r => Rewards.Of(r.Type, r.Amount))]
+            : session.World.Modes.AdventureMap.ChestRewards.Select(g => g.ToReward()).ToList();
         Rewards.Grant(session, rewards);
         Clear(map, cell);
+        state.Loot.Remove(cell);
         return rewards;
     }
-
-    private static CampaignRewardModel ResourceReward(int kind) => kind switch
-    {
-        0 => Rewards.Of(RewardType.Diamond, 10),
-        1 => Rewards.Of(RewardType.AdventureCoin, 15),
-        _ => Rewards.Of(RewardType.Gold, 2_500),
-    };
 
     private static bool IsLive(MapDataModel map, int cell) =>
         map.InteractablesMap![cell] != Blocked
@@ -258,55 +270,5 @@ internal static partial class AdventureMapRules
                 map.FogMap![cx + cy * map.MapSizeX] = 1;
             }
         }
-    }
-
-    /// <summary>The shortest walk from one tile to another, the start left out; live enemies block the way.</summary>
-    private static List<int>? Path(MapDataModel map, int from, int to)
-    {
-        if (!Walkable(map, to))
-        {
-            return null;
-        }
-
-        var previous = new Dictionary<int, int> { [from] = from };
-        var queue = new Queue<int>([from]);
-        while (queue.Count > 0)
-        {
-            var cell = queue.Dequeue();
-            if (cell == to)
-            {
-                var path = new List<int>();
-                for (var c = to; c != from; c = previous[c])
-                {
-                    path.Add(c);
-                }
-
-                path.Reverse();
-                return path;
-            }
-
-            foreach (var next in Neighbours(map, cell))
-            {
-                if (!previous.ContainsKey(next) && Walkable(map, next))
-                {
-                    previous[next] = cell;
-                    queue.Enqueue(next);
-                }
-            }
-        }
-
-        return null;
-    }
-
-    private static bool Walkable(MapDataModel map, int cell) =>
-        map.NavigationMap![cell] != Blocked && (map.InteractablesMap![cell] != Battle || !IsLive(map, cell));
-
-    private static IEnumerable<int> Neighbours(MapDataModel map, int cell)
-    {
-        int x = cell % map.MapSizeX, y = cell / map.MapSizeX;
-        if (y > 0) yield return cell - map.MapSizeX;
-        if (y < map.MapSizeY - 1) yield return cell + map.MapSizeX;
-        if (x > 0) yield return cell - 1;
-        if (x < map.MapSizeX - 1) yield return cell + 1;
     }
 }

@@ -48,6 +48,9 @@ internal sealed class GameWorld
 
     public BattleSimulator Simulator { get; }
 
+    /// <summary>The size of newly made adventure maps.</summary>
+    public (int Width, int Height) AdventureMapSize => _options.AdventureMapSize ?? (Modes.AdventureMap.Width, Modes.AdventureMap.Height);
+
     public DateTime Now => _options.Time.GetUtcNow().UtcDateTime;
 
     /// <summary>

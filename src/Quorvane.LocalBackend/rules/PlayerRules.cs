@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Quorvane.LocalBackend.Hosting;
 using Quorvane.Server.Base;
 
@@ -33,8 +34,7 @@ internal static class PlayerRules
     public static ChangeNameResponse ChangeName(GameSession session, string name)
     {
         name = name.Trim();
-        if (name.Length is < MinNameLength or > MaxNameLength
-            || !name.All(c => char.IsLetterOrDigit(c) || c is ' ' or '_' or '-'))
+        if (!IsName(name))
         {
             throw new GameRuleException("A name has {0} to {1} letters, digits, spaces, '_' or '-'.",
                 MinNameLength.ToString(CultureInfo.InvariantCulture), MaxNameLength.ToString(CultureInfo.InvariantCulture));
@@ -49,6 +49,49 @@ internal static class PlayerRules
         session.Player.Username = name;
         return new ChangeNameResponse { NewName = name };
     }
+
+    /// <summary>
+    /// Whether <paramref name="name"/> is <see cref="MinNameLength"/> to <see cref="MaxNameLength"/> characters as a
+    /// reader counts them (a letter with its combining marks is one), each a letter or digit with its marks, a space,
+    /// '_' or '-'. Scripts that write vowels as marks on their letters (Devanagari, Thai, Arabic) pass like any other.
+    /// </summary>
+    internal static bool IsName(string name)
+    {
+        // Every character as a reader sees it can take a few code units, but no more.
+        if (name.Length > MaxNameLength * 8)
+        {
+            return false;
+        }
+
+        var characters = 0;
+        var elements = StringInfo.GetTextElementEnumerator(name);
+        while (elements.MoveNext())
+        {
+            var element = elements.GetTextElement();
+            characters++;
+            if (element is " " or "_" or "-")
+            {
+                continue;
+            }
+
+            var first = true;
+            foreach (var rune in element.EnumerateRunes())
+            {
+                var known = Rune.IsLetterOrDigit(rune) || (!first && IsCombiningMark(rune));
+                if (!known)
+                {
+                    return false;
+                }
+
+                first = false;
+            }
+        }
+
+        return characters is >= MinNameLength and <= MaxNameLength;
+    }
+
+    private static bool IsCombiningMark(Rune rune) => Rune.GetUnicodeCategory(rune)
+        is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
     public static PlayerBonusPurchaseResponse PurchaseHeroesCapacity(GameSession session)
     {

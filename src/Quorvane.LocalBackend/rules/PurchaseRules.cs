@@ -7,7 +7,8 @@ namespace Quorvane.LocalBackend.Rules;
 /// <summary>
 /// Products bought with real money. A purchase is granted once per store transaction: its receipt must be
 /// present and name a known product; a receipt sent again gets the answer kept from the first time and no
-/// second grant. Receipts themselves are never stored or logged.
+/// second grant. A transaction spent on one kind of purchase (a product or a special offer) is refused on the other.
+/// Receipts themselves are never stored or logged.
 /// </summary>
 internal static class PurchaseRules
 {
@@ -19,7 +20,7 @@ internal static class PurchaseRules
     public static IAPEffectModel[] Purchase(GameSession session, StorePurchaseRequest request)
     {
         var product = Verify(session, request);
-        var kept = Kept(session, request);
+        var kept = Kept(session, request, JsonValueKind.Array, "This transaction was already used for a special offer.");
         if (kept is not null)
         {
             session.SendCurrencies = true;
@@ -47,7 +48,7 @@ internal static class PurchaseRules
     public static PurchaseSpecialOfferResponse PurchaseSpecialOffer(GameSession session, StorePurchaseRequest request)
     {
         var product = Verify(session, request);
-        var kept = Kept(session, request);
+        var kept = Kept(session, request, JsonValueKind.Object, "This transaction was already used for another purchase.");
         if (kept is not null)
         {
             session.SendCurrencies = true;
@@ -74,7 +75,11 @@ internal static class PurchaseRules
             ?? throw new GameRuleException("The store does not sell this product.");
     }
 
-    private static string? Kept(GameSession session, StorePurchaseRequest request)
+    /// <summary>
+    /// The reply kept from the transaction's first use, or null on its first use; a reply of the other kind of
+    /// purchase (a product's effects are a list, a special offer's reply an object) is refused with <paramref name="otherUse"/>.
+    /// </summary>
+    private static string? Kept(GameSession session, StorePurchaseRequest request, JsonValueKind kind, string otherUse)
     {
         if (session.World.Database.FindReceipt(session.Transaction, request.TransactionID!) is not { } kept)
         {
@@ -84,6 +89,12 @@ internal static class PurchaseRules
         if (kept.PlayerId != session.Player.ID)
         {
             throw new GameRuleException("This purchase belongs to another account.");
+        }
+
+        using var reply = JsonDocument.Parse(kept.Reply);
+        if (reply.RootElement.ValueKind != kind)
+        {
+            throw new GameRuleException(otherUse);
         }
 
         return kept.Reply;

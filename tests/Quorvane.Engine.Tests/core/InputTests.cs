@@ -80,4 +80,41 @@ public sealed class InputTests
         Assert.Equal(0, input.WheelDelta);
         Assert.Equal(string.Empty, input.TypedText);
     }
+
+    [Fact]
+    public void Button_events_keep_the_order_and_place_of_each_press_and_release_and_fill_in_bare_held_changes()
+    {
+        using var engine = TestEngine.Create();
+        var source = new ScriptSource();
+        engine.Host.Input.Source = source;
+        source.Script = raw =>
+        {
+            raw.PointerPosition = new Vector2(9, 9);
+            raw.PressButton(PointerButton.Primary, new Vector2(1, 1));
+            raw.ReleaseButton(PointerButton.Primary, new Vector2(2, 2));
+            raw.SetButtonHeld(PointerButton.Secondary, true);
+        };
+        engine.Step();
+
+        Assert.Equal(
+            [
+                new PointerButtonEvent(PointerButton.Primary, true, new Vector2(1, 1)),
+                new PointerButtonEvent(PointerButton.Primary, false, new Vector2(2, 2)),
+                new PointerButtonEvent(PointerButton.Secondary, true, new Vector2(9, 9)),
+            ],
+            engine.Host.Input.ButtonEvents);
+
+        source.Script = raw => raw.SetButtonHeld(PointerButton.Secondary, false);
+        engine.Step();
+        Assert.Equal([new PointerButtonEvent(PointerButton.Secondary, false, new Vector2(9, 9))], engine.Host.Input.ButtonEvents);
+        engine.Step();
+        Assert.Empty(engine.Host.Input.ButtonEvents);
+    }
+
+    private sealed class ScriptSource : IInputSource
+    {
+        public Action<RawInput> Script { get; set; } = _ => { };
+
+        public void Poll(RawInput input) => Script(input);
+    }
 }

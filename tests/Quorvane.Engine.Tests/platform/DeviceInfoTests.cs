@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Quorvane.Engine.Platform;
 
@@ -18,6 +19,50 @@ public sealed class DeviceInfoTests
         Assert.NotEqual(Guid.Empty, id);
         Assert.Equal(first.DeviceId, second.DeviceId);
         Assert.NotEqual(first.DeviceId, new DeviceInfo(new MemorySettingsStore()).DeviceId);
+    }
+
+    [Theory]
+    [InlineData(2, 10)]
+    [InlineData(6, 3)]
+    public async Task Copies_of_the_game_started_together_on_a_first_start_share_one_identifier(int processes, int rounds)
+    {
+        for (var round = 0; round < rounds; round++)
+        {
+            using var folder = new TempFolder();
+            var start = folder.File("start");
+            var probes = Enumerable.Range(0, processes).Select(_ => StartProbe(folder.File("config"), start)).ToList();
+            await File.WriteAllTextAsync(start, "go");
+
+            var ids = await Task.WhenAll(probes.Select(ReadIdAsync));
+
+            Assert.True(Guid.TryParseExact(ids[0], "D", out _), $"round {round}: not an identifier: {ids[0]}");
+            Assert.All(ids, id => Assert.Equal(ids[0], id));
+            var kept = new JsonSettingsStore(Path.Combine(folder.File("config"), ConfigFolder.ApplicationFolderName, DeviceInfo.IdentityFileName));
+            Assert.Equal(ids[0], kept.GetString(DeviceInfo.DeviceIdKey));
+            Assert.False(File.Exists(Path.Combine(folder.File("config"), ConfigFolder.ApplicationFolderName, DeviceInfo.IdentityFileName + ".lock")));
+        }
+    }
+
+    private static Process StartProbe(string configHome, string startFile)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.DeviceIdProbe.dll"));
+        info.ArgumentList.Add(startFile);
+        info.Environment["XDG_CONFIG_HOME"] = configHome;
+        return Process.Start(info)!;
+    }
+
+    private static async Task<string> ReadIdAsync(Process probe)
+    {
+        using (probe)
+        {
+            var output = probe.StandardOutput.ReadToEndAsync();
+            var errors = probe.StandardError.ReadToEndAsync();
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            await probe.WaitForExitAsync(timeout.Token);
+            Assert.True(probe.ExitCode == 0, $"the probe ended with {probe.ExitCode}: {await errors}");
+            return (await output).Trim();
+        }
     }
 
     [Theory]

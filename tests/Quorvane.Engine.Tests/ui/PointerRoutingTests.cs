@@ -14,6 +14,48 @@ public sealed class PointerRoutingTests : IDisposable
 
     public void Dispose() => _engine.Dispose();
 
+    // Presses (P) and releases (R) of one frame, each on the button (b) or off it (o), after a press held from an
+    // earlier frame when the script starts with "held".
+    [Theory]
+    [InlineData("Pb Rb", 1, false)]
+    [InlineData("Pb Rb Pb Rb", 2, false)]
+    [InlineData("Pb Rb Pb", 1, true)]
+    [InlineData("held Rb Pb", 1, true)]
+    [InlineData("Pb Ro", 0, false)]
+    [InlineData("Po Rb", 0, false)]
+    public void Every_press_and_release_inside_one_frame_is_routed_in_order_at_its_own_place(string script, int clicks, bool heldAfter)
+    {
+        var clicked = 0;
+        var button = _engine.CreateButton("Button", _canvas, new Vector2(100, 100));
+        button.OnClick.AddListener(() => clicked++);
+        var on = _engine.CenterOf(button);
+        var off = on + new Vector2(400, 300);
+        var steps = script.Split(' ');
+        if (steps[0] == "held")
+        {
+            _engine.Input.Press(on);
+            _engine.Step();
+            steps = steps[1..];
+        }
+
+        foreach (var step in steps)
+        {
+            var at = step[1] == 'b' ? on : off;
+            if (step[0] == 'P')
+                _engine.Input.Press(at);
+            else
+                _engine.Input.Release(at);
+        }
+        _engine.Input.MoveTo(on);
+        _engine.Step();
+
+        Assert.Equal(clicks, clicked);
+        Assert.Equal(heldAfter, UISystem.Of(_engine.Host).Pointer.Pointer.IsPressed);
+        _engine.Input.Release(on);
+        _engine.Step();
+        Assert.Equal(clicks + (heldAfter ? 1 : 0), clicked);
+    }
+
     [Fact]
     public void The_later_of_two_overlapping_siblings_gets_the_click()
     {

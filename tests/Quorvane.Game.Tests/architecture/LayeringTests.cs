@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Xml.Linq;
 
 namespace Quorvane.Game.Tests.Architecture;
 
@@ -13,5 +14,20 @@ public sealed class LayeringTests
     {
         var references = Assembly.Load(assembly).GetReferencedAssemblies().Select(a => a.Name ?? "");
         Assert.DoesNotContain(references, name => name.StartsWith(forbidden, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Quorvane.Engine")]
+    public void Every_package_a_project_references_is_used_by_its_assembly(string project)
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Quorvane.slnx")))
+            root = root.Parent;
+        Assert.NotNull(root);
+        var packages = XDocument.Load(Path.Combine(root.FullName, "src", project, project + ".csproj"))
+            .Descendants("PackageReference").Select(p => (string?)p.Attribute("Include") ?? "");
+        var references = Assembly.Load(project).GetReferencedAssemblies().Select(a => a.Name ?? "").ToHashSet(StringComparer.Ordinal);
+
+        Assert.All(packages, package => Assert.Contains(package, references));
     }
 }

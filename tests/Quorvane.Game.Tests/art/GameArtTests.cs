@@ -33,6 +33,7 @@ public sealed class GameArtTests
             { "Sounds/Effects/ButtonPress", ResourceKind.Data },
             { "Sounds/Effects/DialogOpened", ResourceKind.Data },
             { "Sounds/Effects/DialogClosed", ResourceKind.Data },
+            { "Heroes/Mapper", ResourceKind.Data },
         };
         foreach (var kind in Enum.GetValues<HubBuildingKind>())
             data.Add("Hub/Buildings/" + kind, ResourceKind.SkeletonData);
@@ -51,18 +52,21 @@ public sealed class GameArtTests
         {
             ResourceKind.Sprite => store.Load<Sprite>(path),
             ResourceKind.SkeletonData => store.Load<SkeletonData>(path),
+            _ when path == "Heroes/Mapper" => store.Load<Quorvane.Backend.HeroesMapper>(path),
             _ => store.Load<AudioClip>(path),
         };
         Assert.NotNull(asset);
     }
 
     [Fact]
-    public void Registers_nothing_beyond_the_documented_paths()
+    public void Registers_nothing_beyond_the_documented_paths_and_the_icons()
     {
         var store = new ResourceStore();
         GameArt.RegisterAll(store);
+        var icons = new ResourceStore();
+        Quorvane.Art.Icons.IconAssets.Register(icons);
 
-        Assert.Equal(Paths().Count, store.Count);
+        Assert.Equal(Paths().Count + icons.Count, store.Count);
     }
 
     [Theory]

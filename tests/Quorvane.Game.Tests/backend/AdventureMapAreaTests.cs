@@ -60,11 +60,31 @@ public sealed class AdventureMapAreaTests : IDisposable
         Assert.Empty(_fixture.Published<ShowDialogPayload>());
     }
 
+    [Theory]
+    [InlineData("""{"ResponseCode":0,"Content":{"PlayerItems":[],"Battle":null,"TeamUpdate":null,"AdventureMapStatus":3}}""")]
+    [InlineData("""{"ResponseCode":0,"Content":{"PlayerItems":[{"ID":3}],"Battle":{"Battle":null}}}""")]
+    [InlineData("""{"ResponseCode":0}""")]
+    public void A_fight_answered_with_success_but_no_battle_is_a_logged_failure_with_one_error_dialog(string body)
+    {
+        _fixture.Data.Player = new PlayerModel();
+        LocalizationManager.LocalizationStrings!["CommonUnknownError"] = "Try again";
+        _fixture.Backend.Reply(body);
+        _fixture.Engine.ExpectError("AdventureMap/Fight answered success without a battle");
+
+        var reply = _fixture.Run(_fixture.Server.AdventureMap.Fight([1, -1, -1, -1, -1, -1], 1, 1, 2));
+
+        Assert.Equal(ResponseCode.Error, reply.ResponseCode);
+        Assert.Null(_fixture.Data.Player.Items);
+        Assert.Null(_fixture.Data.Player.PlayerTeams);
+        var data = Assert.IsType<DefaultDialog.DefaultDialogData>(Assert.Single(_fixture.Published<ShowDialogPayload>()).Data);
+        Assert.Equal("Try again", data.Text);
+    }
+
     [Fact]
     public void A_won_fight_saves_its_team_as_the_adventure_map_team()
     {
         _fixture.Data.Player = new PlayerModel();
-        _fixture.Backend.Reply("""{"ResponseCode":0,"Content":{"PlayerItems":[{"ID":3}],"TeamUpdate":{"Type":4,"Team":{"ID":7,"LeaderIndex":1,"Entries":[{"HeroID":1}]}}}}""");
+        _fixture.Backend.Reply("""{"ResponseCode":0,"Content":{"PlayerItems":[{"ID":3}],"Battle":{"Battle":{"IsWin":true}},"TeamUpdate":{"Type":4,"Team":{"ID":7,"LeaderIndex":1,"Entries":[{"HeroID":1}]}}}}""");
 
         _fixture.Run(_fixture.Server.AdventureMap.Fight([1, -1, -1, -1, -1, -1], 1, 1, 2));
 

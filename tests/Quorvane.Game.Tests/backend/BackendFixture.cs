@@ -1,5 +1,6 @@
 using Ostrevin.Workspace.EventSystem;
 using Quorvane.Backend;
+using Quorvane.Debug;
 using Quorvane.Engine.Platform;
 using Quorvane.Managers;
 using Quorvane.Testing;
@@ -14,12 +15,18 @@ internal sealed class BackendFixture : IDisposable
 {
     private readonly List<(Type Type, Guid Id)> _subscriptions = [];
     private readonly List<object> _published = [];
+    private readonly ReportThrottle _throttle = AnalyticsHelper.Throttle;
 
-    public BackendFixture()
+    /// <param name="debug">Whether the debug switch is on, as the desktop's <c>--debug</c> binds it.</param>
+    public BackendFixture(bool debug = false)
     {
+        // The table of recent reports is process-wide: an identical report of an earlier test must not hold this one back.
+        AnalyticsHelper.Throttle = new ReportThrottle(TimeProvider.System);
         Engine = TestEngine.Create();
         Connection = new BackendConnection(Backend) { BaseAddress = new Uri("http://backend.test/api/v1/") };
         Engine.Bind(Connection).Bind<ISettingsStore>(Settings).Bind<IDeviceInfo>(Device);
+        if (debug)
+            Engine.Bind(DebugSwitch.On);
         new GlobalInstaller().InstallBindings(Engine.Container);
         Engine.Container.Build();
         Server = Engine.Container.Resolve<IServer>();
@@ -74,6 +81,7 @@ internal sealed class BackendFixture : IDisposable
         LocalizationManager.LocalizationStrings = null;
         GameManager.ShowLevelupDialog = true;
         Quorvane.Server.Base.DefinitionLookup.Current = null;
+        AnalyticsHelper.Throttle = _throttle;
         Engine.Dispose();
         Connection.Dispose();
     }

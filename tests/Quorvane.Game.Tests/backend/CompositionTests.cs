@@ -45,6 +45,22 @@ public sealed class CompositionTests : IDisposable
         Assert.Equal(60, _fixture.Engine.Host.TargetFrameRate);
     }
 
+    [Fact]
+    public void The_wall_clock_is_the_system_one_unless_the_start_up_bound_its_own()
+    {
+        Assert.Same(TimeProvider.System, _fixture.Engine.Container.Resolve<TimeProvider>());
+
+        var container = new Quorvane.Engine.Core.DiContainer();
+        var manual = new Quorvane.Testing.ManualTimeProvider();
+        container.BindInstance(_fixture.Connection);
+        container.BindInstance<Quorvane.Engine.Platform.ISettingsStore>(_fixture.Settings);
+        container.BindInstance<Quorvane.Engine.Platform.IDeviceInfo>(_fixture.Device);
+        container.BindInstance<TimeProvider>(manual);
+        new GlobalInstaller().InstallBindings(container);
+
+        Assert.Same(manual, container.Resolve<TimeProvider>());
+    }
+
     private sealed class Probe : Quorvane.Engine.Core.Component
     {
         [Quorvane.Engine.Core.Inject]

@@ -20,6 +20,17 @@ public sealed class FakeBackend : HttpMessageHandler
         return this;
     }
 
+    /// <summary>A reply that comes only once <paramref name="gate"/> completes.</summary>
+    public FakeBackend ReplyAfter(Task gate, string body, HttpStatusCode status = HttpStatusCode.OK)
+    {
+        _replies.Enqueue(async (_, token) =>
+        {
+            await gate.WaitAsync(token);
+            return Json(status, body);
+        });
+        return this;
+    }
+
     public FakeBackend Fail(Exception failure)
     {
         _replies.Enqueue((_, _) => Task.FromException<HttpResponseMessage>(failure));

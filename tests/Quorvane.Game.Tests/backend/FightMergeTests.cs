@@ -34,7 +34,7 @@ public sealed class FightMergeTests : IDisposable
 
     private static string TeamReply(TeamType type, long teamId) =>
         // The saved team's own type is left at 0, as a careless backend might send it.
-        """{"ResponseCode":0,"Content":{"TeamUpdate":{"Type":""" + ((int)type).ToString(CultureInfo.InvariantCulture)
+        """{"ResponseCode":0,"Content":{"Battle":{"Battle":{"IsWin":true}},"TeamUpdate":{"Type":""" + ((int)type).ToString(CultureInfo.InvariantCulture)
         + ""","Team":{"ID":""" + teamId.ToString(CultureInfo.InvariantCulture)
         + ""","Type":0,"LeaderIndex":2,"Entries":[{"HeroID":1,"Position":2}]}}}}""";
 
@@ -75,7 +75,7 @@ public sealed class FightMergeTests : IDisposable
     public void A_fight_reply_without_a_team_update_leaves_the_teams_alone(string fight, Func<IServer, Task> call, TeamType type, bool holdsLevelUp)
     {
         _ = (type, holdsLevelUp);
-        _fixture.Backend.Reply("""{"ResponseCode":0,"Content":{"Info":{"CurrentLevel":2}}}""");
+        _fixture.Backend.Reply("""{"ResponseCode":0,"Content":{"Info":{"CurrentLevel":2},"Battle":{"Battle":{"IsWin":true}}}}""");
 
         _fixture.Engine.Await(call(_fixture.Server), fight);
 

@@ -100,7 +100,11 @@ public sealed class OperationTableTests
     [MemberData(nameof(Operations), DisableDiscoveryEnumeration = true)]
     public void Operation_sends_its_verb_path_body_and_loading_flag(string operation, Func<IServer, Task> call, string verb, string path, string? body, bool showsLoading)
     {
-        using var fixture = new BackendFixture().Record<LoadingDialogPayload>();
+        // With the debug switch on, as administrative requests are sent only then.
+        using var fixture = new BackendFixture(debug: true).Record<LoadingDialogPayload>();
+        // A plain success carries no battle, which a fight on the map takes for the failure it would be.
+        if (operation == "AdventureMap.Fight")
+            fixture.Backend.Reply("""{"ResponseCode":0,"Content":{"Battle":{"Battle":{}}}}""");
 
         fixture.Engine.Await(call(fixture.Server), operation);
 

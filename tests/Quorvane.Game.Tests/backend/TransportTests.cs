@@ -48,20 +48,25 @@ public sealed class TransportTests : IDisposable
         Assert.Equal(expected, _fixture.Backend.Last.Header("system-language"));
     }
 
-    public static TheoryData<string, Action<FakeBackend>, string, bool> Failures => new()
+    private const string Unknown = "Something is off. Try again.";
+
+    // Shown: what the player reads (null: the game's own text for a reply it cannot read); the detail is announced and logged.
+    public static TheoryData<string, Action<FakeBackend>, string?, string, bool> Failures => new()
     {
-        { "no connection", b => b.Fail(new HttpRequestException("Connection refused")), "Connection refused", true },
-        { "500 with an envelope", b => b.Reply("""{"ResponseCode":1,"Message":"Maintenance"}""", HttpStatusCode.InternalServerError), "Maintenance", false },
-        { "500 with an envelope that claims success", b => b.Reply("""{"ResponseCode":0,"Message":"Banned"}""", HttpStatusCode.InternalServerError), "Banned", false },
-        { "502 with a page", b => b.Reply("<html>Bad gateway</html>", HttpStatusCode.BadGateway), "HTTP/1.1 502 Bad Gateway", false },
-        { "500 with an envelope without message", b => b.Reply("""{"ResponseCode":1}""", HttpStatusCode.InternalServerError), "HTTP/1.1 500 Internal Server Error", false },
-        { "500 with broken JSON", b => b.Reply("{not json", HttpStatusCode.InternalServerError), "Server responded with incorrect format.\r\nServer Response:\r\n\r\n{not json", false },
+        { "no connection", b => b.Fail(new HttpRequestException("Connection refused")), "Connection refused", "Connection refused", true },
+        { "500 with an envelope", b => b.Reply("""{"ResponseCode":1,"Message":"Maintenance"}""", HttpStatusCode.InternalServerError), "Maintenance", "Maintenance", false },
+        { "500 with an envelope that claims success", b => b.Reply("""{"ResponseCode":0,"Message":"Banned"}""", HttpStatusCode.InternalServerError), "Banned", "Banned", false },
+        { "502 with a page", b => b.Reply("<html>Bad gateway</html>", HttpStatusCode.BadGateway), null, "HTTP/1.1 502 Bad Gateway", false },
+        { "500 without a body", b => b.Reply("", HttpStatusCode.InternalServerError), null, "HTTP/1.1 500 Internal Server Error", false },
+        { "500 with an envelope without message", b => b.Reply("""{"ResponseCode":1}""", HttpStatusCode.InternalServerError), null, "HTTP/1.1 500 Internal Server Error", false },
+        { "500 with broken JSON", b => b.Reply("{not json", HttpStatusCode.InternalServerError), null, "Server responded with incorrect format.\r\nServer Response:\r\n\r\n{not json", false },
     };
 
     [Theory]
     [MemberData(nameof(Failures), DisableDiscoveryEnumeration = true)]
-    public void A_failed_exchange_becomes_an_error_envelope_and_is_announced(string failure, Action<FakeBackend> script, string message, bool isNetworkError)
+    public void A_failed_exchange_becomes_an_error_envelope_and_is_announced(string failure, Action<FakeBackend> script, string? shown, string detail, bool isNetworkError)
     {
+        LocalizationManager.LocalizationStrings = new() { ["CommonUnknownError"] = Unknown };
         script(_fixture.Backend);
         _fixture.Record<NetResultPayload>().Record<ServerHandler.NetworkErrorPayload>().Record<NetworkRequestFinishedPayload>().Record<LoadingDialogPayload>();
         _fixture.Engine.ExpectError("Error in server response \"http://backend.test/api/v1/Summon/Basic/Free\"");
@@ -69,16 +74,17 @@ public sealed class TransportTests : IDisposable
         var reply = _fixture.Run(_fixture.Server.Summon.FreeBasic());
 
         Assert.Equal(ResponseCode.Error, reply.ResponseCode);
-        Assert.Equal(message, reply.Message);
+        Assert.Equal(shown ?? Unknown, reply.Message);
         var result = Assert.Single(_fixture.Published<NetResultPayload>());
         Assert.True(result.IsError, failure);
-        Assert.Equal(message, result.Result);
+        Assert.Equal(detail, result.Result);
+        Assert.Contains(_fixture.Engine.Log.Entries, e => e.Message.Contains("Message: " + detail, StringComparison.Ordinal));
         Assert.Equal(isNetworkError ? 1 : 0, _fixture.Published<ServerHandler.NetworkErrorPayload>().Count);
         Assert.Equal(ResponseCode.Error, Assert.Single(_fixture.Published<NetworkRequestFinishedPayload>()).ResponseCode);
         Assert.Equal([true, false], _fixture.Published<LoadingDialogPayload>().Select(p => p.Show));
         var report = _fixture.StepUntilReport("HTTP_ERROR");
         Assert.Contains("http_error_code=", report);
-        Assert.Contains("error_message=" + WebUtility.UrlEncode(message), report);
+        Assert.Contains("error_message=" + WebUtility.UrlEncode(detail), report);
     }
 
     [Fact]
@@ -97,20 +103,25 @@ public sealed class TransportTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "empty reply")]
-    [InlineData(" \r\n\t", "only white space")]
-    [InlineData("null", "JSON null")]
-    [InlineData("<html></html>", "not JSON")]
-    [InlineData("""{"ResponseCode":0,"Content":{"SecondsBetweenSummons":null}}""", "null in a number")]
-    public void An_unreadable_success_reply_becomes_an_error_envelope_without_an_error_announcement(string body, string why)
+    [InlineData("", "empty reply", true)]
+    [InlineData(" \r\n\t", "only white space", true)]
+    [InlineData("null", "JSON null", true)]
+    [InlineData("<html></html>", "not JSON", true)]
+    [InlineData("""{"ResponseCode":0,"Content":{"Heroes":[{"ID":1,"Na""", "cut off", true)]
+    [InlineData("""{"ResponseCode":0,"Content":{"SecondsBetweenSummons":null}}""", "null in a number", false)]
+    [InlineData("<html></html>", "not JSON, before the texts arrived", false)]
+    public void An_unreadable_success_reply_becomes_an_error_envelope_without_an_error_announcement(string body, string why, bool withTexts)
     {
+        if (withTexts)
+            LocalizationManager.LocalizationStrings = new() { ["CommonUnknownError"] = Unknown };
         _fixture.Backend.Reply(body);
         _fixture.Record<NetResultPayload>().Record<NetworkRequestFinishedPayload>();
 
         var reply = _fixture.Run(Handler.GetRequest<SummonTimeResponse>("Summon/Free/TimeLeft", false));
 
         Assert.Equal(ResponseCode.Error, reply.ResponseCode);
-        Assert.False(string.IsNullOrEmpty(reply.Message), why);
+        Assert.Equal(withTexts ? Unknown : "Something went wrong. Please try again.", reply.Message);
+        Assert.True(_fixture.Engine.Log.Entries.Any(e => e.Message.Contains("Unreadable reply: ", StringComparison.Ordinal)), $"{why}: the detail is not in the log");
         Assert.Null(reply.Content);
         Assert.False(Assert.Single(_fixture.Published<NetResultPayload>()).IsError);
         Assert.Equal(ResponseCode.Error, Assert.Single(_fixture.Published<NetworkRequestFinishedPayload>()).ResponseCode);
@@ -233,17 +244,50 @@ public sealed class TransportTests : IDisposable
     }
 
     [Fact]
-    public void The_log_holds_neither_the_device_identifier_nor_receipts_and_tokens()
+    public void The_log_holds_neither_the_device_identifier_nor_receipts_tokens_and_attribution_ids()
     {
         _fixture.Run(_fixture.Server.InAppPurchase.Purchase("gems", "secret-receipt", "tx", 1, "1.00", "EUR"));
         _fixture.Run(_fixture.Server.Player.FacebookLogin("fb", "secret-token"));
+        _fixture.Run(_fixture.Server.Player.AppsflyerLogin("secret-install-id", "secret-advertising-id"));
         _fixture.Engine.Step(3);
 
         var log = string.Join("\n", _fixture.Engine.Log.Entries.Select(e => e.Message));
         Assert.Contains("IAP/Purchase", log);
-        Assert.DoesNotContain("secret-receipt", log);
-        Assert.DoesNotContain("secret-token", log);
+        Assert.Contains("Player/Login/Appsflyer", log);
+        Assert.DoesNotContain("secret-", log);
         Assert.DoesNotContain(_fixture.Device.DeviceId, log);
+    }
+
+    [Fact]
+    public void A_request_started_on_the_main_thread_outside_a_frame_is_handled_inside_a_frame()
+    {
+        // The reply comes later, from another thread; the thread's own context would resume the awaits on the pool.
+        _fixture.Backend.Default = async (_, token) =>
+        {
+            await Task.Delay(5, token);
+            return FakeBackend.Json(HttpStatusCode.OK, """{"ResponseCode":0,"Content":{"Gold":40}}""");
+        };
+        var mainThread = Environment.CurrentManagedThreadId;
+        var handled = new List<(int Thread, bool InFrame)>();
+        void Note() => handled.Add((Environment.CurrentManagedThreadId, SynchronizationContext.Current == _fixture.Engine.Host.SynchronizationContext));
+        Ostrevin.Workspace.EventSystem.EventsManager.Instance.Subscribe<NetResultPayload>(_ => Note());
+        Ostrevin.Workspace.EventSystem.EventsManager.Instance.Subscribe<NetworkRequestFinishedPayload>(_ => Note());
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(new PoolContext());
+        Task<BaseResponse<PlayerFarmModel>> call;
+        try
+        {
+            call = _fixture.Server.Campaign.GetFarm();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+
+        _fixture.Engine.StepUntil("farm merged", () => call.IsCompleted, TimeSpan.FromSeconds(10));
+
+        Assert.Equal([(mainThread, true), (mainThread, true)], handled);
+        Assert.Equal(40, _fixture.Data.CampaignFarm!.Gold);
     }
 
     [Fact]
@@ -274,5 +318,11 @@ public sealed class TransportTests : IDisposable
         var report = _fixture.StepUntilReport("HTTP_RESPONSE_INFO");
         Assert.Contains("url=" + WebUtility.UrlEncode("http://backend.test/api/v1/Arena/Info"), report);
         Assert.Contains("response_size=18", report);
+    }
+
+    /// <summary>A context that runs posted work on the thread pool, as a test runner's or a UI toolkit's may.</summary>
+    private sealed class PoolContext : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback d, object? state) => ThreadPool.QueueUserWorkItem(_ => d(state));
     }
 }

@@ -16,7 +16,7 @@ public sealed class DebugEntriesTests
     [Fact]
     public void An_entry_runs_once_when_the_hub_first_shows_with_the_game_services()
     {
-        using var backend = HubFixture.Create();
+        using var backend = HubFixture.Create(debug: true);
         var engine = backend.Engine;
         var runs = new List<DebugEntryContext>();
         DebugEntries.RunWhenHubShows(engine.Host, context =>
@@ -41,7 +41,7 @@ public sealed class DebugEntriesTests
     [Fact]
     public void The_error_entry_shows_the_error_box_over_the_hub()
     {
-        using var backend = HubFixture.Create();
+        using var backend = HubFixture.Create(debug: true);
         var engine = backend.Engine;
         DebugEntries.RunWhenHubShows(engine.Host, "error");
 
@@ -56,11 +56,29 @@ public sealed class DebugEntriesTests
     [Fact]
     public void An_unknown_entry_is_refused_with_the_known_names()
     {
-        using var backend = HubFixture.Create();
+        using var backend = HubFixture.Create(debug: true);
 
         var refused = Assert.Throws<ArgumentException>(() => DebugEntries.RunWhenHubShows(backend.Engine.Host, "hero-list"));
 
         Assert.Contains("error, exit", refused.Message, StringComparison.Ordinal);
         Assert.Equal(DebugEntries.Names.Order(StringComparer.Ordinal), DebugEntries.Names);
+    }
+
+    [Fact]
+    public void Without_the_debug_switch_no_entry_is_armed()
+    {
+        using var backend = HubFixture.Create();
+        var runs = 0;
+
+        var refused = Assert.Throws<InvalidOperationException>(() => DebugEntries.RunWhenHubShows(backend.Engine.Host, _ =>
+        {
+            runs++;
+            return Task.CompletedTask;
+        }, "probe"));
+        backend.Engine.OpenHub();
+        backend.Engine.Step(2);
+
+        Assert.Contains("--debug", refused.Message, StringComparison.Ordinal);
+        Assert.Equal(0, runs);
     }
 }

@@ -132,7 +132,7 @@ internal static class ClientTextKeys
         // AdventureMapScreen
         ["AdventureMapUIMoves", "AdventureMapUIExtraMoves", "AdventureMapUIResetTimer"],
         // Outside the catalogue: messages of the adventure map and the mountain king, and the sample key.
-        ["AdventureMap", "AdventureMapEventEnded", "MountainKingEventEnded", "SomeSampleKey"],
+        ["AdventureMap", "AdventureMapEventEnded", "AdventureMapUnreadable", "MountainKingEventEnded", "SomeSampleKey"],
     ];
 
     public static IEnumerable<string> All => Groups.SelectMany(g => g);

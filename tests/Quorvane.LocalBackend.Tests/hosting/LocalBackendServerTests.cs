@@ -46,8 +46,9 @@ public sealed class LocalBackendServerTests
         await File.WriteAllTextAsync(path, "not a database, just text that is long enough to be read as a header of a file");
         try
         {
-            var failure = await Assert.ThrowsAsync<Microsoft.Data.Sqlite.SqliteException>(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = path }));
+            var failure = await Assert.ThrowsAsync<DataFileException>(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = path }));
             Assert.Contains("not a database", failure.Message, StringComparison.Ordinal);
+            Assert.IsType<Microsoft.Data.Sqlite.SqliteException>(failure.InnerException);
         }
         finally
         {
@@ -83,6 +84,21 @@ public sealed class LocalBackendServerTests
             Assert.Contains("debug", simulated.Refused(), StringComparison.Ordinal);
             Assert.Contains("debug", stopped.Refused(), StringComparison.Ordinal);
         }
+    }
+
+    [Theory]
+    [InlineData("""{"FriendlyTeam":[null],"EnemyTeam":[{"BaseHeroID":2,"Level":5}],"BattlesToRun":1}""", "friendly")]
+    [InlineData("""{"FriendlyTeam":[{"BaseHeroID":1,"Level":5}],"EnemyTeam":[{"BaseHeroID":2,"Level":5},null],"BattlesToRun":1}""", "enemy")]
+    [InlineData("""{"FriendlyTeam":null,"EnemyTeam":[{"BaseHeroID":2,"Level":5}],"BattlesToRun":1}""", "friendly")]
+    public async Task A_simulated_team_holding_null_is_refused_as_a_bad_request(string body, string side)
+    {
+        await using var backend = await BackendFixture.StartAsync(debug: true);
+        var client = backend.Client();
+        await client.LoginAsync();
+
+        var refusal = (await client.PostTextAsync<List<BattleModel>>("Simulation/Battle", body)).Refused(HttpStatusCode.BadRequest);
+
+        Assert.Contains(side, refusal, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Net;
+using Quorvane.LocalBackend.Hosting;
 
 namespace Quorvane.LocalBackend.Tests.Hosting;
 
@@ -34,5 +35,23 @@ public sealed class ReportEndpointTests(SharedBackend shared) : IClassFixture<Sh
         using var response = await Http.PostAsync(_backend.Server.ReportAddress, new StringContent("{\"event_name\":\"X\"}"));
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
         Assert.Equal(before, _backend.Server.Reports.Snapshot().Count);
+    }
+
+    [Theory]
+    [InlineData(1, 20_000)]
+    [InlineData(60 * 1024, 400)]
+    public void The_log_keeps_the_newest_reports_within_its_count_and_its_bytes(int chars, int reports)
+    {
+        var log = new ReportLog();
+        for (var i = 0; i < reports; i++)
+            log.Add(new EventReport(DateTimeOffset.UnixEpoch, [new("event_name", "E" + i), new("error_message", new string('x', chars))]));
+
+        var kept = log.Snapshot();
+        Assert.True(kept.Count <= ReportLog.Capacity);
+        Assert.True(log.KeptBytes <= ReportLog.CapacityBytes, $"{log.KeptBytes} bytes kept");
+        Assert.Equal(kept.Sum(ReportLog.SizeOf), log.KeptBytes);
+        Assert.Equal("E" + (reports - 1), kept[^1].EventName);
+        Assert.Equal("E" + (reports - kept.Count), kept[0].EventName);
+        Assert.True(kept.Count < reports);
     }
 }

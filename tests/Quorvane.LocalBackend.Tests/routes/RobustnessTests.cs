@@ -68,6 +68,34 @@ public sealed partial class RobustnessTests(SharedBackend shared) : IClassFixtur
         }
     }
 
+    [Theory]
+    [InlineData("Player/Login/Appsflyer", """{"AppsflyerID":"af-1","AdvertisingID":"N/A","Platform":99}""", "Platform")]
+    [InlineData("Player/Login/Appsflyer", """{"AppsflyerID":"af-1","AdvertisingID":"N/A","Platform":-1}""", "Platform")]
+    [InlineData("Player/Login/Appsflyer", """{"AppsflyerID":"af-1","AdvertisingID":"N/A","Platform":2147483647}""", "Platform")]
+    [InlineData("Player/Login/Appsflyer", """{"AppsflyerID":"af-1","AdvertisingID":"N/A","Platform":"Console"}""", "Platform")]
+    [InlineData("Player/Login/Appsflyer", """{"AppsflyerID":"af-1","AdvertisingID":"N/A","Platform":1}""", null)]
+    [InlineData("Player/Login/Appsflyer", """{"AppsflyerID":"af-1","AdvertisingID":"N/A","Platform":"android"}""", null)]
+    [InlineData("IAP/Purchase", """{"ItemID":"quorvane.gems.pouch","Reciept":"r","ListingID":1,"TransactionID":"t-enum","Platform":99,"Price":"0.99","CurrencyCode":"EUR"}""", "Platform")]
+    public async Task An_enumeration_value_the_type_does_not_name_is_refused_naming_its_field(string path, string body, string? field)
+    {
+        var client = _backend.Client();
+        await client.LoginAsync();
+
+        var (status, text) = await client.RawAsync(HttpMethod.Post, path, body);
+
+        var envelope = WireJson.Deserialize<BaseResponse>(text);
+        if (field is null)
+        {
+            Assert.Equal(HttpStatusCode.OK, status);
+            Assert.Equal(ResponseCode.Success, envelope.ResponseCode);
+            return;
+        }
+
+        Assert.Equal(HttpStatusCode.BadRequest, status);
+        Assert.Equal(ResponseCode.Error, envelope.ResponseCode);
+        Assert.Contains(field, envelope.Message, StringComparison.Ordinal);
+    }
+
     [GeneratedRegex(@"\{[a-z]+\}")]
     private static partial Regex Placeholder();
 

@@ -94,7 +94,7 @@ public sealed class AdventureMapRulesTests : IAsyncLifetime
         Assert.Equal(TeamType.AdventureMap, fight.TeamUpdate!.Team!.Type);
         var after = (await client.GetAsync<MapDataModel>("AdventureMap/Map")).Ok().Content!;
         Assert.DoesNotContain(after.EnemyLeaders!, l => l.PositionX == enemy.PositionX && l.PositionY == enemy.PositionY);
-        Assert.Equal(AdventureMapStatus.EnemyAlreadyWon, (await client.PostAsync<AdventureMapBattleResponse>("AdventureMap/Fight", far)).Ok().Content!.AdventureMapStatus);
+        Assert.Contains("already been beaten", (await client.PostAsync<AdventureMapBattleResponse>("AdventureMap/Fight", far)).Refused(), StringComparison.Ordinal);
     }
 
     [Fact]

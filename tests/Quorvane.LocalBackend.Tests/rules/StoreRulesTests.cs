@@ -108,11 +108,45 @@ public sealed class StoreRulesTests : IAsyncLifetime
     }
 
     [Theory]
+    [InlineData("IAP/Purchase", "IAP/SpecialOffer/Purchase")]
+    [InlineData("IAP/SpecialOffer/Purchase", "IAP/Purchase")]
+    public async Task A_transaction_spent_on_one_kind_of_purchase_is_refused_on_the_other_and_credited_once(string first, string second)
+    {
+        var client = _backend.Client();
+        await client.LoginAsync();
+        StorePurchaseRequest Request(string path) => new()
+        {
+            ItemID = path == "IAP/Purchase" ? "quorvane.gems.sack" : "quorvane.offer.starter",
+            Reciept = "receipt-payload",
+            TransactionID = "GPA.pair." + client.DeviceId,
+            ListingID = 2,
+            Platform = ClientPlatform.Android,
+            Price = "4.99",
+            CurrencyCode = "EUR",
+        };
+        async Task<BaseResponse<object>> Buy(string path) => (await client.PostAsync<object>(path, Request(path))).Envelope;
+
+        var bought = await Buy(first);
+        Assert.Equal(ResponseCode.Success, bought.ResponseCode);
+        var afterFirst = (await client.LoginAsync()).Content!.Player!;
+        var reused = await client.PostAsync<object>(second, Request(second));
+        var again = await client.PostAsync<object>(first, Request(first));
+
+        Assert.Contains("already used", reused.Refused(), StringComparison.Ordinal);
+        Assert.Equal(ResponseCode.Success, again.Envelope.ResponseCode);
+        var afterAll = (await client.LoginAsync()).Content!.Player!;
+        Assert.Equal(afterFirst.PlayerConsumables!.Diamonds, afterAll.PlayerConsumables!.Diamonds);
+        Assert.Equal(afterFirst.Heroes!.Count, afterAll.Heroes!.Count);
+        Assert.Equal(afterFirst.Items!.Count, afterAll.Items!.Count);
+    }
+
+    [Theory]
     [InlineData("Ab", false)]
     [InlineData("Seventeen letters", false)]
     [InlineData("Robert'); DROP TABLE players;--", false)]
     [InlineData("Ser Brannoc", true)]
     [InlineData("Élodie_7", true)]
+    [InlineData("राजेश कुमार", true)]
     public async Task Names_are_checked_and_every_change_is_free(string name, bool accepted)
     {
         var client = _backend.Client();
@@ -130,6 +164,31 @@ public sealed class StoreRulesTests : IAsyncLifetime
         var after = await client.LoginAsync();
         Assert.Equal((name, login.Currencies!.Diamonds), (after.Content!.Player!.Username, after.Currencies!.Diamonds));
     }
+
+    // Characters as a reader counts them: a letter with its combining marks is one.
+    [Theory]
+    [InlineData("राजेश", true)]
+    [InlineData("प्रिया शर्मा", true)]
+    [InlineData("สมหญิง", true)]
+    [InlineData("مُحَمَّد", true)]
+    [InlineData("E\u0301lodie", true)]
+    [InlineData("𝒜lba", true)]
+    [InlineData("Ser Brannoc", true)]
+    [InlineData("\u0301Abc", false)]
+    [InlineData("A\u0301b", false)]
+    [InlineData("कि", false)]
+    [InlineData("Robert'); DROP", false)]
+    [InlineData("Ab😀c", false)]
+    [InlineData("a  _", true)]
+    public void A_name_is_letters_with_their_marks_digits_spaces_underscores_and_dashes(string name, bool valid) =>
+        Assert.Equal(valid, Quorvane.LocalBackend.Rules.PlayerRules.IsName(name));
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(16, true)]
+    [InlineData(17, false)]
+    public void A_name_of_marked_letters_is_as_long_as_its_letters(int letters, bool valid) =>
+        Assert.Equal(valid, Quorvane.LocalBackend.Rules.PlayerRules.IsName(string.Concat(Enumerable.Repeat("कि", letters))));
 
     [Theory]
     [InlineData("12", true)]

@@ -1,5 +1,6 @@
 using Ostrevin.Workspace.EventSystem;
 using Quorvane.Backend;
+using Quorvane.Debug;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Platform;
@@ -19,23 +20,31 @@ internal sealed class GameFixture : IDisposable
 {
     private readonly List<(Type Type, Guid Id)> _subscriptions = [];
 
-    public GameFixture()
+    /// <param name="debug">Whether the game runs as the desktop's <c>--debug</c> runs it: the debug switch on, the local backend in debug mode.</param>
+    public GameFixture(bool debug = false)
     {
         Directory.CreateDirectory(Folder);
-        Server = Task.Run(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = Path.Combine(Folder, "backend.db"), Port = 0 }))
+        Server = Task.Run(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = Path.Combine(Folder, "backend.db"), Port = 0, Debug = debug, Time = Clock }))
             .GetAwaiter().GetResult();
         Engine = TestEngine.Create();
-        Connection = new BackendConnection { BaseAddress = Server.BaseAddress, ReportAddress = Server.ReportAddress };
+        Connection = new BackendConnection(Sent) { BaseAddress = Server.BaseAddress, ReportAddress = Server.ReportAddress };
+        Engine.Bind(debug ? DebugSwitch.On : DebugSwitch.Off);
         Application = new Application(Urls);
         Engine.Bind(Connection).Bind<ISettingsStore>(Settings).Bind<IDeviceInfo>(Device).Bind<IApplication>(Application)
-            .Bind<IAudioOutput>(Audio)
+            .Bind<IAudioOutput>(Audio).Bind<TimeProvider>(Clock)
             .Bind<IAttributionClient>(new AttributionLogStandIn(Settings, Path.Combine(Folder, "attribution.log")));
         GameSetup.Register(Engine.Host);
     }
 
+    /// <summary>The wall clock of the game and of its backend alike.</summary>
+    public ManualTimeProvider Clock { get; } = new();
+
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "quorvane-game-" + Guid.NewGuid().ToString("N"));
 
     public LocalBackendServer Server { get; }
+
+    /// <summary>Every request the game sent, over real sockets.</summary>
+    public SentRequests Sent { get; } = new();
 
     public TestEngine Engine { get; }
 

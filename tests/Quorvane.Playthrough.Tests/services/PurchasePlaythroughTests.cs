@@ -121,7 +121,12 @@ public sealed class PurchasePlaythroughTests : IDisposable
 
         public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products) => Store.Initialize(listener, products);
 
+        public IReadOnlyList<StoreProduct> AllProducts => Store.AllProducts;
+
         public StoreProduct? FindProduct(string productId) => Store.FindProduct(productId);
+
+        public void FetchAdditionalProducts(IReadOnlyList<ProductDefinition> products, Action onSuccess, Action<StoreConnectFailureReason> onFailure) =>
+            Store.FetchAdditionalProducts(products, onSuccess, onFailure);
 
         public void InitiatePurchase(StoreProduct product) => Store.InitiatePurchase(product);
 

@@ -22,10 +22,9 @@ public static class HeaderArt
     public static VectorSprite Avatar(string path)
     {
         var s = new ShapeList();
-        s.Gradient(new Rect(0f, 0f, 100f, 100f), Palette.Royal, Palette.RoyalDark, GradientDirection.Vertical, 50f);
+        s.Gradient(new Rect(0f, 0f, 100f, 100f), Palette.Royal, Palette.RoyalDark, GradientDirection.Vertical, 12f);
         s.Glow(P(50f, 40f), 46f, Palette.Frost with { A = 0.35f });
-        // The shoulders follow the portrait's round edge so that nothing spills past the frame.
-        s.Fill(Palette.VioletDark, new[] { P(24f, 74f), P(50f, 62f), P(76f, 74f) }.Concat(Arc(P(50f, 50f), 48f, 48f, 40f, 140f, 12)).ToArray());
+        s.Fill(Palette.VioletDark, P(10f, 100f), P(18f, 78f), P(50f, 64f), P(82f, 78f), P(90f, 100f));
         s.Fill(Palette.Violet, Arc(P(50f, 46f), 26f, 30f, 180f, 360f, 14));
         s.Fill(Palette.Violet, P(24f, 46f), P(76f, 46f), P(70f, 70f), P(30f, 70f));
         s.Fill(Palette.Ink, Ellipse(P(50f, 52f), 16f, 17f, 18));
@@ -35,21 +34,18 @@ public static class HeaderArt
         return new VectorSprite(new Vector2(100f, 100f), s.ToArray(), name: path);
     }
 
-    /// <summary>A gold ring with four gems, hollow in the middle for the portrait.</summary>
+    /// <summary>A gilded square frame with rounded corners and a gem on each, hollow in the middle for the portrait.</summary>
     public static VectorSprite AvatarFrame(string path)
     {
         var s = new ShapeList();
-        var c = P(50f, 50f);
-        s.Ring(c, 50f, Palette.Ink, 3f);
-        s.Ring(c, 48f, Palette.GoldDark, 9f);
-        s.Ring(c, 46f, Palette.Gold, 5f);
-        s.Ring(c, 44.5f, Palette.GoldLight, 1.5f);
-        s.Ring(c, 40f, Palette.Ink, 2f);
-        for (var i = 0; i < 4; i++)
+        s.Add(new RectShape(new Rect(1.5f, 1.5f, 97f, 97f), Palette.Ink, 16f, 3f));
+        s.Add(new RectShape(new Rect(5.5f, 5.5f, 89f, 89f), Palette.GoldDark, 13f, 8f));
+        s.Add(new RectShape(new Rect(5f, 5f, 90f, 90f), Palette.Gold, 13f, 4f));
+        s.Add(new RectShape(new Rect(4f, 4f, 92f, 92f), Palette.GoldLight, 14f, 1.2f));
+        s.Add(new RectShape(new Rect(9.5f, 9.5f, 81f, 81f), Palette.Ink, 9f, 1.8f));
+        foreach (var (at, color) in new[] { (P(7f, 7f), Palette.Crimson), (P(93f, 7f), Palette.Royal), (P(7f, 93f), Palette.Royal), (P(93f, 93f), Palette.Crimson) })
         {
-            var a = MathF.PI / 4f + i * MathF.PI / 2f;
-            var at = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 46f;
-            s.Solid(i % 2 == 0 ? Palette.Crimson : Palette.Royal, Regular(at, 6f, 4));
+            s.Solid(color, Regular(at, 6f, 4));
             s.Disc(at + P(-1.5f, -1.5f), 1.5f, Palette.Cream, outline: false);
         }
         return new VectorSprite(new Vector2(100f, 100f), s.ToArray(), name: path);

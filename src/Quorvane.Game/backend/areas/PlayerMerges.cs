@@ -68,7 +68,7 @@ internal static class PlayerMerges
     }
 
     /// <summary>The summon merge: both free-summon timers as the reply carries them, then its heroes appended.</summary>
-    public static void MergeSummon(BaseResponse<SummonResponse> reply)
+    public static void UpdateSummonData(BaseResponse<SummonResponse> reply)
     {
         if (!reply.IsNotError() || reply.Content is not { } content)
             return;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ostrevin.Workspace.DialogSystem.Payloads;
 using Ostrevin.Workspace.EventSystem;
+using Ostrevin.Workspace.Helpers;
 using Quorvane.Engine.Core;
 using Quorvane.Payloads;
 using Quorvane.Server.Base;
@@ -38,8 +39,15 @@ public sealed class ServerAdventureMap : IServerAdventureMap
                 HandleResponse(reply);
                 return;
             }
-            if (reply.Content is not { } content)
+            if (reply.Content is not { Battle.Battle: not null } content)
+            {
+                // A success without a battle has nothing to play back: the caller gets it as the failure it is.
+                LogHelper.Error("AdventureMap/Fight answered success without a battle", "Server");
+                reply.ResponseCode = ResponseCode.Error;
+                reply.Message = ErrorEnvelope.UnknownErrorText();
+                HandleResponse(reply);
                 return;
+            }
             PlayerMerges.AppendItems(content.PlayerItems);
             PlayerMerges.MergeTeam(content.TeamUpdate, asNewTeam: true);
         }, nameof(Fight));

@@ -28,7 +28,7 @@ public sealed class ServerSummon : IServerSummon
     }
 
     private Task<BaseResponse<SummonResponse>> Summon(string path, bool showLoading) =>
-        AreaCall.Merge(Handler.GetRequest<SummonResponse>(path, showLoading), PlayerMerges.MergeSummon, path);
+        AreaCall.Merge(Handler.GetRequest<SummonResponse>(path, showLoading), PlayerMerges.UpdateSummonData, path);
 
     /// <summary>The heroes and shards are stored before the report, so a report that fails loses nothing.</summary>
     private static void MergeShards(BaseResponse<ShardsResponse> reply)

@@ -9,10 +9,10 @@ public sealed class ServerTutorial : IServerTutorial
     public IServerHandler Handler { get; set; } = null!;
 
     public Task<BaseResponse<SummonResponse>> FreeHeroicSummon() =>
-        AreaCall.Merge(Handler.GetRequest<SummonResponse>("Tutorial/Summon/Heroic/Free", true), PlayerMerges.MergeSummon, nameof(FreeHeroicSummon));
+        AreaCall.Merge(Handler.GetRequest<SummonResponse>("Tutorial/Summon/Heroic/Free", true), PlayerMerges.UpdateSummonData, nameof(FreeHeroicSummon));
 
     public Task<BaseResponse<SummonResponse>> FreeBasicSummon() =>
-        AreaCall.Merge(Handler.GetRequest<SummonResponse>("Tutorial/Summon/Basic/Free", true), PlayerMerges.MergeSummon, nameof(FreeBasicSummon));
+        AreaCall.Merge(Handler.GetRequest<SummonResponse>("Tutorial/Summon/Basic/Free", true), PlayerMerges.UpdateSummonData, nameof(FreeBasicSummon));
 
     public Task<BaseResponse<HeroRemovalResponse>> RemoveHero() =>
         AreaCall.Merge(Handler.GetRequest<HeroRemovalResponse>("Tutorial/Hero/Remove", true), reply =>

@@ -1,3 +1,4 @@
+using Quorvane.Debug;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Platform;
 
@@ -48,7 +49,7 @@ public sealed class GlobalInstaller : Installer
         container.Bind<IServerArenaStore>().To<ServerArenaStore>().AsSingle().NonLazy();
     }
 
-    /// <summary>What the transport needs of the platform, unless the start-up bound its own.</summary>
+    /// <summary>What the transport and the timers need of the platform, unless the start-up bound its own.</summary>
     private static void BindPlatform(DiContainer container)
     {
         // The registry resolves its areas from this container, which holds them.
@@ -59,5 +60,10 @@ public sealed class GlobalInstaller : Installer
             container.BindInstance<ISettingsStore>(JsonSettingsStore.OpenUserFile());
         if (!container.HasBinding<IDeviceInfo>())
             container.BindInstance<IDeviceInfo>(DeviceInfo.ForUser());
+        if (!container.HasBinding<DebugSwitch>())
+            container.BindInstance(DebugSwitch.Off);
+        // The one wall clock every timer reads; tests bind one they move by hand.
+        if (!container.HasBinding<TimeProvider>())
+            container.BindInstance(TimeProvider.System);
     }
 }

@@ -1,14 +1,37 @@
 using Ostrevin.Workspace.Base;
+using Quorvane.Art.Icons;
+using Quorvane.Engine.Core;
+using Quorvane.Scenes;
 using Quorvane.Server.Base;
 
 namespace Quorvane.Backend;
 
 /// <summary>The hero and item definitions of the game, sent once with the login reply and looked up by identifier.</summary>
+/// <remarks>Definitions that arrive get their generated art: a hero its portrait, rig and avatar, an item level its icons.</remarks>
 public sealed class MetadataManager : OstrelBehaviourSingleton<MetadataManager>, IDefinitionLookup
 {
-    public List<BaseHero>? Heroes { get; set; } = [];
+    private List<BaseHero>? _heroes = [];
+    private List<BaseItem>? _items = [];
 
-    public List<BaseItem>? Items { get; set; } = [];
+    public List<BaseHero>? Heroes
+    {
+        get => _heroes;
+        set
+        {
+            _heroes = value;
+            HeroAssets.Register(ResourceStore.For(Host), value);
+        }
+    }
+
+    public List<BaseItem>? Items
+    {
+        get => _items;
+        set
+        {
+            _items = value;
+            IconAssets.RegisterItemLevels(ResourceStore.For(Host), value);
+        }
+    }
 
     /// <summary>The first hero definition with the identifier, or null.</summary>
     public BaseHero? GetHeroByID(long id) => Heroes?.FirstOrDefault(h => h.ID == id);

@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using Ostrevin.Workspace.Base;
 using Ostrevin.Workspace.Helpers;
+using Quorvane.Debug;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Platform;
 using Quorvane.Records;
@@ -61,7 +62,7 @@ public sealed class AnalyticsHelper : OstrelBehaviourSingleton<AnalyticsHelper>
             device?.OperatingSystem ?? string.Empty,
             device?.ApplicationVersion ?? string.Empty,
             PlatformName,
-            null), data?.Player, data?.MountainKingData);
+            FPSDisplay.Instance?.GetFPS()), data?.Player, data?.MountainKingData);
         var body = ReportForm.Encode(fields);
         if (!CanSendLog(eventName, body) || container?.TryResolve<BackendConnection>() is not { } connection)
             return;

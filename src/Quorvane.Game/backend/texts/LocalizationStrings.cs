@@ -21,6 +21,7 @@ public static class LocalizationStrings
         public const string ButtonKeyNext = "CommonButtonNext";
         public const string ButtonKeyGotIt = "CommonButtonGotIt";
         public const string ButtonKeyClose = "CommonButtonClose";
+        public const string ButtonKeyRetry = "CommonButtonRetry";
         public const string TitleError = "CommonTitleError";
         public const string UnknownError = "CommonUnknownError";
         public const string RestartRequest = "RestartGame";
@@ -340,5 +341,8 @@ public static class LocalizationStrings
         public const string AdvnetureMoves = "AdventureMapUIMoves";
         public const string AdvnetureExtraMoves = "AdventureMapUIExtraMoves";
         public const string AdvnetureMapResetTimer = "AdventureMapUIResetTimer";
+        public const string Title = "AdventureMap";
+        public const string EventEnded = "AdventureMapEventEnded";
+        public const string Unreadable = "AdventureMapUnreadable";
     }
 }

@@ -14,6 +14,6 @@ internal static class RequestBody
         _ => WireJson.Serialize<object>(data),
     };
 
-    /// <summary>Whether the body carries a store receipt or a social-login token.</summary>
-    public static bool IsSecret(object? data) => data is StorePurchaseRequest or SocialLoginRequest;
+    /// <summary>Whether the body carries a store receipt, a social-login token or the attribution's install and advertising ids.</summary>
+    public static bool IsSecret(object? data) => data is StorePurchaseRequest or SocialLoginRequest or AttributionLoginRequest;
 }

@@ -33,8 +33,9 @@ public sealed partial class ServerHandler
         }
         catch (Exception e)
         {
+            // The reader's wording stays in the log; the player reads the game's own text.
             LogHelper.Warning("Unreadable reply: " + e.Message, Sender);
-            envelope = ErrorEnvelope.Of<T>(e.Message);
+            envelope = ErrorEnvelope.Of<T>(ErrorEnvelope.UnknownErrorText());
         }
         NotifyRequestFinished(envelope);
         return envelope;

@@ -67,7 +67,7 @@ public sealed partial class ServerHandler : IServerHandler
     {
         LogHelper.Info("POST request started: " + path, Sender);
         var body = RequestBody.Write(data);
-        // Receipts and social-login tokens never reach the log.
+        // Receipts, social-login tokens and attribution ids never reach the log.
         LogHelper.Info(RequestBody.IsSecret(data)
             ? string.Create(CultureInfo.InvariantCulture, $"POST data: withheld, {Encoding.UTF8.GetByteCount(body)} bytes")
             : "POST data: " + body, Sender);
@@ -152,6 +152,8 @@ public sealed partial class ServerHandler : IServerHandler
 
     private static TransportReply Fail(string url, Exchange exchange)
     {
+        // The message is the detail that is announced and logged; the player reads the backend's own message, the
+        // network failure's description, or else the game's text for a reply it cannot read.
         var message = exchange.Description;
         var text = string.Empty;
         var reply = exchange.Text.TrimStart();
@@ -169,9 +171,10 @@ public sealed partial class ServerHandler : IServerHandler
             catch (WireFormatException)
             {
                 message = "Server responded with incorrect format.\r\nServer Response:\r\n\r\n" + exchange.Text;
-                text = ErrorEnvelope.Text(message);
             }
         }
+        if (text.Length == 0 && !exchange.NetworkError)
+            text = ErrorEnvelope.Text(ErrorEnvelope.UnknownErrorText());
 
         EventsManager.Instance.Publish(new NetResultPayload { RequestRoute = url, IsError = true, Result = message });
         LogHelper.Error(string.Create(CultureInfo.InvariantCulture,

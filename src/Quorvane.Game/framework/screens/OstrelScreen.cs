@@ -7,7 +7,8 @@ namespace Ostrevin.Workspace.ScreenSystem;
 /// <summary>The root component of a screen's scene; the screen loader hands it its data and runs its hooks.</summary>
 /// <remarks>
 /// Load order: <see cref="Init"/>, await <see cref="InitAsync"/> (still hidden), shown, <see cref="PostInit"/>, await
-/// <see cref="PostInitAsync"/>. Dialogs open before <see cref="PostInit"/> belong to the screen being left. Meant for
+/// <see cref="PostInitAsync"/>. The loader closes only the dialogs that were open when the load began, so a dialog
+/// the screen opens from any of its hooks, <see cref="Init"/> and <see cref="InitAsync"/> included, stays. Meant for
 /// subclassing through <see cref="OstrelScreen{T}"/>.
 /// </remarks>
 public abstract class OstrelScreen : OstrelBehaviour

@@ -33,6 +33,16 @@ public sealed class MainScreen : OstrelScreen<MainScreenData>
 
     public ExperienceSlider? XpBar { get; set; }
 
+    /// <summary>The header's portrait of the player.</summary>
+    public PlayerAvatar? Avatar { get; set; }
+
+    public CurrencyDisplay? GoldDisplay { get; set; }
+
+    public CurrencyDisplay? GemsDisplay { get; set; }
+
+    /// <summary>The header's rewarded-video button.</summary>
+    public RewardAdButton? RewardedVideo { get; set; }
+
     public List<SkeletonMenuBuilding> Buildings { get; } = [];
 
     public override async Task InitAsync()

@@ -31,13 +31,15 @@ public sealed class PushNotificationStandIn(ISettingsStore settings) : IPushNoti
     public void EndInit()
     {
         var id = settings.GetString(RegistrationSetting);
-        if (id.Length == 0)
+        var created = id.Length == 0;
+        if (created)
         {
             id = Guid.NewGuid().ToString("D", CultureInfo.InvariantCulture);
             settings.SetString(RegistrationSetting, id);
         }
         RegistrationId = id;
-        LogHelper.Info("Push registration: " + id, nameof(PushNotificationStandIn));
+        // The registration id addresses this device: the log says that there is one, never which.
+        LogHelper.Info(created ? "Push registration: created" : "Push registration: kept from an earlier run", nameof(PushNotificationStandIn));
     }
 
     public void SetExternalUserId(string externalUserId) => HasExternalUserId = !string.IsNullOrEmpty(externalUserId);

@@ -19,7 +19,9 @@ public sealed class DesktopStore : IStoreClient
     private readonly IPurchaseConfirmation _confirmation;
     private readonly Action<Action> _nextFrame;
     private readonly Dictionary<string, StoreProduct> _products = new(StringComparer.Ordinal);
+    private readonly List<StoreProduct> _ordered = [];
     private IStoreListener? _listener;
+    private bool _connected;
 
     public DesktopStore(ISettingsStore settings, IPurchaseConfirmation confirmation, Action<Action> nextFrame)
     {
@@ -29,7 +31,7 @@ public sealed class DesktopStore : IStoreClient
     }
 
     /// <summary>When set, the next connection fails with this reason.</summary>
-    public string? FailConnection { get; set; }
+    public StoreConnectFailureReason? FailConnection { get; set; }
 
     /// <summary>When set, the next purchase fails with this reason instead of asking the player.</summary>
     public PurchaseFailureReason? FailNextPurchase { get; set; }
@@ -43,20 +45,34 @@ public sealed class DesktopStore : IStoreClient
         ArgumentNullException.ThrowIfNull(products);
         _listener = listener;
         foreach (var definition in products)
-        {
-            _products[definition.Id] = new StoreProduct
-            {
-                Id = definition.Id,
-                StoreSpecificId = definition.StoreSpecificIds.GetValueOrDefault(StoreName, definition.Id),
-                Title = definition.Title,
-                LocalizedPrice = definition.Price,
-                IsoCurrencyCode = "USD",
-            };
-        }
+            Register(definition);
         _nextFrame(Connect);
     }
 
+    public IReadOnlyList<StoreProduct> AllProducts => _ordered;
+
     public StoreProduct? FindProduct(string productId) => _products.GetValueOrDefault(productId);
+
+    public void FetchAdditionalProducts(IReadOnlyList<ProductDefinition> products, Action onSuccess, Action<StoreConnectFailureReason> onFailure)
+    {
+        ArgumentNullException.ThrowIfNull(products);
+        ArgumentNullException.ThrowIfNull(onSuccess);
+        ArgumentNullException.ThrowIfNull(onFailure);
+        if (!_connected)
+        {
+            _nextFrame(() => onFailure(StoreConnectFailureReason.PurchasingUnavailable));
+            return;
+        }
+        // This store sells consumables only; anything else is not in its catalogue.
+        if (products.Count == 0 || products.Any(p => p.Type != ProductType.Consumable || string.IsNullOrWhiteSpace(p.Id)))
+        {
+            _nextFrame(() => onFailure(StoreConnectFailureReason.NoProductsAvailable));
+            return;
+        }
+        foreach (var definition in products)
+            Register(definition);
+        _nextFrame(onSuccess);
+    }
 
     public void InitiatePurchase(StoreProduct product)
     {
@@ -112,10 +128,11 @@ public sealed class DesktopStore : IStoreClient
         if (FailConnection is { } reason)
         {
             FailConnection = null;
-            listener.OnInitializeFailed(reason);
+            listener.OnStoreConnectFailed(reason);
             return;
         }
-        listener.OnInitialized();
+        _connected = true;
+        listener.OnStoreConnected();
         foreach (var purchase in Load())
             Deliver(purchase);
     }
@@ -126,8 +143,25 @@ public sealed class DesktopStore : IStoreClient
             return;
         product.TransactionId = purchase.TransactionId;
         product.Receipt = ReceiptOf(purchase);
-        if (_listener!.ProcessPurchase(product) == PurchaseProcessingResult.Complete)
+        if (_listener!.OnPurchaseReported(product) == PurchaseProcessingResult.Complete)
             ConfirmPendingPurchase(product);
+    }
+
+    private void Register(ProductDefinition definition)
+    {
+        var product = new StoreProduct
+        {
+            Id = definition.Id,
+            StoreSpecificId = definition.StoreSpecificIds.GetValueOrDefault(StoreName, definition.Id),
+            Title = definition.Title,
+            LocalizedPrice = definition.Price,
+            IsoCurrencyCode = "USD",
+        };
+        if (_products.TryGetValue(definition.Id, out var known))
+            _ordered[_ordered.IndexOf(known)] = product;
+        else
+            _ordered.Add(product);
+        _products[definition.Id] = product;
     }
 
     private List<PendingPurchase> Load()

@@ -6,8 +6,14 @@ public interface IStoreClient
     /// <summary>Registers the products and connects; the listener hears of the connection, each purchase and each failure.</summary>
     void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products);
 
+    /// <summary>The products registered so far, in registration order.</summary>
+    IReadOnlyList<StoreProduct> AllProducts { get; }
+
     /// <summary>The product registered under <paramref name="productId"/>, or null.</summary>
     StoreProduct? FindProduct(string productId);
+
+    /// <summary>Registers more products on a connected store; exactly one of the two callbacks follows.</summary>
+    void FetchAdditionalProducts(IReadOnlyList<ProductDefinition> products, Action onSuccess, Action<StoreConnectFailureReason> onFailure);
 
     void InitiatePurchase(StoreProduct product);
 

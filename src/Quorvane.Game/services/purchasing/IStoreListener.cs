@@ -3,12 +3,12 @@ namespace Quorvane.Services;
 /// <summary>What the store tells the game.</summary>
 public interface IStoreListener
 {
-    void OnInitialized();
-
-    void OnInitializeFailed(string reason);
+    void OnStoreConnectFailed(StoreConnectFailureReason reason);
 
     /// <summary>A purchase to deliver: just bought, or left unconfirmed in an earlier run.</summary>
-    PurchaseProcessingResult ProcessPurchase(StoreProduct product);
+    PurchaseProcessingResult OnPurchaseReported(StoreProduct product);
 
     void OnPurchaseFailed(StoreProduct? product, PurchaseFailureReason reason);
+
+    void OnStoreConnected();
 }

@@ -15,16 +15,10 @@ public sealed partial class InAppPurchaseManager
     /// </summary>
     public const string PendingFlowsSetting = "InAppPurchase.PendingFlows";
 
-    public void OnInitialized()
-    {
-        Log("OnInitialized: PASS");
-        _isConnected = true;
-    }
-
-    public void OnInitializeFailed(string reason) =>
+    public void OnStoreConnectFailed(StoreConnectFailureReason reason) =>
         LogError(string.Format(CultureInfo.InvariantCulture, "Purchasing Initialization failed. Reason: {0}", reason));
 
-    public PurchaseProcessingResult ProcessPurchase(StoreProduct product)
+    public PurchaseProcessingResult OnPurchaseReported(StoreProduct product)
     {
         ArgumentNullException.ThrowIfNull(product);
         var purchase = Capture(product);
@@ -42,6 +36,12 @@ public sealed partial class InAppPurchaseManager
         else
             PurchaseFailed?.Invoke(product, reason);
         Log(string.Format(CultureInfo.InvariantCulture, "OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}", product?.StoreSpecificId, reason));
+    }
+
+    public void OnStoreConnected()
+    {
+        Log("OnInitialized: PASS");
+        _isConnected = true;
     }
 
     // Takes the purchase's values now: the store hands the same product object over for every purchase of it.

@@ -19,6 +19,8 @@ public sealed partial class InAppPurchaseManager : OstrelBehaviourSingleton<InAp
     public const float PurchaseInitializationTimeout = 5.0f;
     public static readonly string[] StoreNames = ["AppleAppStore", "GooglePlay", DesktopStore.StoreName];
 
+    private const decimal DefaultPrice = 0.99m;
+
     private static Dictionary<string, string>? _currencyCodeMap;
 
     [Inject] private IServer _server = null!;
@@ -111,6 +113,27 @@ public sealed partial class InAppPurchaseManager : OstrelBehaviourSingleton<InAp
         return false;
     }
 
+    /// <summary>The store's products, as registered so far.</summary>
+    public IReadOnlyList<StoreProduct> GetAllProducts() => _store?.AllProducts ?? [];
+
+    /// <summary>Asks the store to fetch one more product while the game runs; the outcome is logged.</summary>
+    public void AddProduct(string productId, ProductType type)
+    {
+        ArgumentNullException.ThrowIfNull(productId);
+        var listing = StoreListings?.FirstOrDefault(l => string.Equals(l.BundleID, productId, StringComparison.Ordinal));
+        var ids = StoreNames.ToDictionary(s => s, _ => productId, StringComparer.Ordinal);
+        var definition = new ProductDefinition(productId, ids, listing?.DisplayInfo?.ItemName ?? productId,
+            listing is null ? DefaultPrice : PriceOf(listing), type);
+        void Failed(StoreConnectFailureReason reason) =>
+            LogError(string.Format(CultureInfo.InvariantCulture, "Can't add product {0}. Reason: {1}", productId, reason));
+        if (_store is null)
+        {
+            Failed(StoreConnectFailureReason.PurchasingUnavailable);
+            return;
+        }
+        _store.FetchAdditionalProducts([definition], () => Log("Product Added: " + productId), Failed);
+    }
+
     public void BuyProduct(string productId, long listingId) => Buy(PurchaseFlow.DiamondsStore, productId, listingId);
 
     public void BuySpecialOffer(string productId, long listingId) => Buy(PurchaseFlow.SpecialOffer, productId, listingId);
@@ -169,7 +192,7 @@ public sealed partial class InAppPurchaseManager : OstrelBehaviourSingleton<InAp
 
     // The desktop store's price list: a tenth of the listing's VIP points, just under the round figure.
     private static decimal PriceOf(IAPListingModel listing) =>
-        listing.VipPoints > 0 ? listing.VipPoints / 10m - 0.01m : 0.99m;
+        listing.VipPoints > 0 ? listing.VipPoints / 10m - 0.01m : DefaultPrice;
 
     private static Dictionary<string, string> BuildCurrencyMap()
     {

@@ -1,11 +1,14 @@
 namespace Quorvane.LocalBackend.Rules.Modes;
 
-/// <summary>The shape of generated adventure maps: size, enemy heroes, rewards of the objects on it, moves.</summary>
+/// <summary>
+/// The shape of generated adventure maps: size, how many chests, crystals and enemies stand on one of that size,
+/// the enemy heroes, the rewards of the objects, moves over time.
+/// </summary>
 internal sealed class AdventureMapContent
 {
-    public int Width { get; set; } = 16;
+    public int Width { get; set; } = 48;
 
-    public int Height { get; set; } = 12;
+    public int Height { get; set; } = 32;
 
     public int MapHours { get; set; } = 24;
 
@@ -13,15 +16,20 @@ internal sealed class AdventureMapContent
 
     public int StepsPerCollection { get; set; } = 10;
 
-    public int Chests { get; set; } = 6;
+    /// <summary>Chests on a map of <see cref="Width"/> × <see cref="Height"/>; a map of another size has as many per cell.</summary>
+    public int Chests { get; set; } = 16;
 
-    public int Battles { get; set; } = 5;
+    /// <summary>Crystals (shown like chests) on a map of the content's size; each holds one of <see cref="CrystalRewards"/>.</summary>
+    public int Crystals { get; set; } = 14;
 
-    public int Resources { get; set; } = 8;
+    /// <summary>Enemies on a map of the content's size.</summary>
+    public int Battles { get; set; } = 14;
 
     public List<long> EnemyHeroes { get; set; } = [];
 
     public List<Grant> ChestRewards { get; set; } = [];
+
+    public List<Grant> CrystalRewards { get; set; } = [];
 
     public List<Grant> BattleRewards { get; set; } = [];
 }

@@ -17,6 +17,9 @@ internal sealed class AdventureMapState
 
     public DateTime NextStepsCollection { get; set; }
 
+    /// <summary>What each chest or crystal holds, by tile index; a chest missing here holds the content's chest rewards.</summary>
+    public Dictionary<int, List<CampaignRewardModel>> Loot { get; set; } = [];
+
     /// <summary>The enemy formation on each battle tile, by tile index.</summary>
     public Dictionary<int, List<EnemySlot>> Enemies { get; set; } = [];
 }

@@ -44,13 +44,15 @@ public sealed class ProbeScreen : OstrelScreen<ProbeScreenData>
 internal static class ScreenScenes
 {
     /// <summary>Registers scene <paramref name="index"/> named <paramref name="sceneName"/>, whose screen object is named by the rule.</summary>
-    public static TestEngine Screen(this TestEngine engine, int index, string sceneName, string? objectName = null) =>
+    public static TestEngine Screen(this TestEngine engine, int index, string sceneName, string? objectName = null,
+        Action<SceneBuildContext>? alsoBuild = null) =>
         engine.Scene(index, sceneName, b =>
         {
             var root = b.Create(objectName ?? ScreenManager.ScreenObjectName(sceneName));
             root.AddComponent<ProbeScreen>();
             var canvas = new SceneObject("Canvas", root, new RectTransform());
             canvas.AddComponent<Canvas>();
+            alsoBuild?.Invoke(b);
         });
 
     /// <summary>The five screens the back-stack tests walk, with scene 0 as the start.</summary>

@@ -158,6 +158,29 @@ public sealed class ScreenManagerLoadTests
         Assert.Equal(["DialogB"], Manager.Dialogs.Select(d => d.DialogName));
     }
 
+    // Each screen waits until its dialog has finished opening, so the loader meets it among the open dialogs.
+    public static TheoryData<string, ProbeScreenData> OpenedWhileLoading => new()
+    {
+        { "from Init", new ProbeScreenData { OnInit = _ => Open<Dialogs.DialogB>(hideStack: false), OnInitAsync = _ => UntilShown("DialogB") } },
+        { "from InitAsync", new ProbeScreenData { OnInitAsync = _ => { Open<Dialogs.DialogB>(hideStack: false); return UntilShown("DialogB"); } } },
+        { "from InitAsync after a frame", new ProbeScreenData { OnInitAsync = async _ => { await Wait.NextFrame(); Open<Dialogs.DialogB>(hideStack: false); await UntilShown("DialogB"); } } },
+    };
+
+    private static Task UntilShown(string dialog) => Wait.Until(() => Manager.Dialogs.Any(d => d.DialogName == dialog));
+
+    [Theory]
+    [MemberData(nameof(OpenedWhileLoading), DisableDiscoveryEnumeration = true)]
+    public void A_dialog_the_new_screen_opens_while_it_loads_survives_the_load(string when, ProbeScreenData data)
+    {
+        using var engine = Start().WithDialog<Dialogs.DialogA>().WithDialog<Dialogs.DialogB>();
+        engine.OpenDialog<Dialogs.DialogA>();
+
+        Load(engine, 1, data);
+        engine.Settle();
+
+        Assert.True(Manager.Dialogs.Select(d => d.DialogName).SequenceEqual(["DialogB"]), "opened " + when);
+    }
+
     [Fact]
     public void A_dialog_whose_close_stays_pending_does_not_hold_the_load()
     {

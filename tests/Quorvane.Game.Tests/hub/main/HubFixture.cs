@@ -29,17 +29,19 @@ internal static class HubFixture
 
     /// <summary>
     /// An engine at scene 0 over the real composition root and a fake backend, with the hub and the probe screens
-    /// registered; the art only when asked (it takes time to paint).
+    /// registered; the art only when asked (it takes time to paint). With <paramref name="debug"/> the debug switch is
+    /// on and scene 0 builds the debug interface as the start-up scene does.
     /// </summary>
-    public static BackendFixture Create(bool withArt = false)
+    public static BackendFixture Create(bool withArt = false, bool debug = false)
     {
-        var backend = new BackendFixture();
+        var backend = new BackendFixture(debug);
         var engine = backend.Engine;
         LocalizationManager.LocalizationStrings = new() { ["CommonMessageRequiresLevel"] = RequiresLevel };
         engine.Bind<ILocalNotificationScheduler>(new CountingScheduler());
         OverlayTemplates.Register(ResourceStore.For(engine.Host));
         _ = DialogManager.Instance;
-        engine.Screen(0, "SplashScreen");
+        DebugTemplates.Register(ResourceStore.For(engine.Host));
+        engine.Screen(0, "SplashScreen", alsoBuild: debug ? DebugTemplates.BuildInStartScene : null);
         if (withArt)
             GameArt.RegisterAll(ResourceStore.For(engine.Host));
         MainScreenScene.Register(engine.Scenes.Registry);

@@ -36,6 +36,7 @@ public sealed class AppslfyerManagerTests : IDisposable
         _services.Push.RotateToken();
         Assert.Equal(2, _services.Attribution.UninstallTokens.Count);
         Assert.DoesNotContain(_services.Engine.Log.Entries, e => _services.Attribution.UninstallTokens.Any(t => e.Message.Contains(t, StringComparison.Ordinal)));
+        Assert.DoesNotContain(_services.Engine.Log.Entries, e => e.Message.Contains("install-1", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -133,6 +133,28 @@ public sealed class InAppPurchaseManagerTests : IDisposable
         Assert.Equal(["failed  PurchasingUnavailable", "started quorvane.gems.pouch", "failed quorvane.offer.starter ExistingPurchasePending", "failed  ExistingPurchasePending"], _events);
     }
 
+    [Theory]
+    [InlineData(true, ProductType.Consumable, "Product Added: quorvane.gems.chest")]
+    [InlineData(true, ProductType.Subscription, "Can't add product quorvane.gems.chest. Reason: NoProductsAvailable")]
+    [InlineData(false, ProductType.Consumable, "Can't add product quorvane.gems.chest. Reason: PurchasingUnavailable")]
+    public void A_product_added_while_running_is_fetched_from_the_store_and_the_outcome_logged(bool connected, ProductType type, string logged)
+    {
+        var manager = connected ? Start() : _services.Spawn<InAppPurchaseManager>();
+        var before = manager.GetAllProducts().Count;
+        if (logged.StartsWith("Can't", StringComparison.Ordinal))
+            _services.Engine.ExpectError(logged);
+
+        manager.AddProduct("quorvane.gems.chest", type);
+        _services.Engine.Step(2);
+
+        Assert.Contains(_services.Engine.Log.Entries, e => e.Message.Contains(logged, StringComparison.Ordinal));
+        var added = logged.StartsWith("Product Added", StringComparison.Ordinal);
+        Assert.Equal(before + (added ? 1 : 0), manager.GetAllProducts().Count);
+        Assert.Equal(added, manager.GetAllProducts().Any(p => p.Id == "quorvane.gems.chest"));
+        if (connected)
+            Assert.Equal(["quorvane.gems.pouch", "quorvane.offer.starter"], manager.GetAllProducts().Take(2).Select(p => p.Id));
+    }
+
     private InAppPurchaseManager Start(InAppPurchaseManager? existing = null)
     {
         var manager = existing ?? _services.Spawn<InAppPurchaseManager>();
@@ -161,7 +183,12 @@ public sealed class InAppPurchaseManagerTests : IDisposable
 
         public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products) => Store.Initialize(listener, products);
 
+        public IReadOnlyList<StoreProduct> AllProducts => Store.AllProducts;
+
         public StoreProduct? FindProduct(string productId) => Store.FindProduct(productId);
+
+        public void FetchAdditionalProducts(IReadOnlyList<ProductDefinition> products, Action onSuccess, Action<StoreConnectFailureReason> onFailure) =>
+            Store.FetchAdditionalProducts(products, onSuccess, onFailure);
 
         public void InitiatePurchase(StoreProduct product) => Store.InitiatePurchase(product);
 
