@@ -12,6 +12,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         var resources = ResourceStore.For(host);
         GameArt.RegisterAll(resources);
+        ArtPreparation.StartAll(resources);
         OverlayTemplates.Register(resources);
         DebugTemplates.Register(resources);
         host.Scenes.Registry.Register(ScreenNames.SplashScreen, SplashScene.Name, SplashScene.Build);
