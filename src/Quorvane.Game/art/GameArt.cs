@@ -28,7 +28,8 @@ namespace Quorvane.Art;
 /// "Sounds/Music/MainScreen", "Sounds/Music/Battle" (data: seamless <see cref="AudioClip"/> loops);
 /// "Sounds/Effects/ButtonPress", "Sounds/Effects/DialogOpened", "Sounds/Effects/DialogClosed" (data: <see cref="AudioClip"/>);
 /// "Heroes/Mapper" (data: the hero mapper, empty until the definitions arrive, see <c>HeroAssets</c>);
-/// the icons and widget skins of <see cref="IconAssets"/>.
+/// the icons and widget skins of <see cref="IconAssets"/>; the art of the roster and hero information screens of
+/// <see cref="HeroInfo.HeroScreenArt"/>.
 /// </remarks>
 public static class GameArt
 {
