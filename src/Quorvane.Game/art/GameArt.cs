@@ -30,7 +30,8 @@ namespace Quorvane.Art;
 /// "Heroes/Mapper" (data: the hero mapper, empty until the definitions arrive, see <c>HeroAssets</c>);
 /// "Tutorial/SpeechPanel" (sprite, nine-sliced), "Tutorial/SpeechTail", "Tutorial/HighlightRing", "Tutorial/Glove",
 /// "Tutorial/GuideLight", "Tutorial/Spotlight" (sprites of the tutorial's dialogs, see <c>TutorialArt</c>);
-/// the icons and widget skins of <see cref="IconAssets"/>.
+/// the icons and widget skins of <see cref="IconAssets"/>; the art of the roster and hero information screens of
+/// <see cref="HeroInfo.HeroScreenArt"/>.
 /// </remarks>
 public static class GameArt
 {
@@ -60,6 +61,7 @@ public static class GameArt
         store.Register(ArtPaths.HeroesMapper, ResourceKind.Data, new HeroesMapper());
         IconAssets.Register(store);
         Tutorial.TutorialArt.Register(store);
+        HeroInfo.HeroScreenArt.Register(store);
 
         foreach (var (name, create) in SoundLibrary.Music)
             Clip(store, ArtPaths.Music(name), create);

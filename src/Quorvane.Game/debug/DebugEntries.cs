@@ -25,6 +25,8 @@ public static partial class DebugEntries
         ["level-up"] = _ => LevelUp(),
         ["loot"] = _ => Loot(),
         ["reward"] = _ => Rewards(),
+        ["hero-list"] = _ => HeroList(),
+        ["hero-info"] = _ => HeroInfo(),
         ["tutorial-hand"] = TutorialHand,
         ["tutorial-speech"] = _ => TutorialSpeech(),
     };

@@ -71,8 +71,10 @@ public sealed class GameArtTests
         GameArt.RegisterAll(store);
         var icons = new ResourceStore();
         Quorvane.Art.Icons.IconAssets.Register(icons);
+        var heroScreens = new ResourceStore();
+        Quorvane.Art.HeroInfo.HeroScreenArt.Register(heroScreens);
 
-        Assert.Equal(Paths().Count + icons.Count, store.Count);
+        Assert.Equal(Paths().Count + icons.Count + heroScreens.Count, store.Count);
     }
 
     [Theory]

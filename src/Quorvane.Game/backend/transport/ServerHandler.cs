@@ -84,6 +84,7 @@ public sealed partial class ServerHandler : IServerHandler
             ToggleLoading(true);
         try
         {
+            await _connection.Ready;
             using var request = CreateRequest(method, path, body);
             return await SendRequest(request, session);
         }
@@ -133,7 +134,7 @@ public sealed partial class ServerHandler : IServerHandler
             await new TaskCompletionSource().Task;
         }
 
-        var size = Encoding.UTF8.GetByteCount(exchange.Text);
+        var size = exchange.Body.Length;
         LogHelper.Info(string.Create(CultureInfo.InvariantCulture, $"Request took {exchange.Milliseconds} ms"), Sender);
         LogHelper.Info(string.Create(CultureInfo.InvariantCulture, $"Server response size: {size} bytes"), Sender);
         if (GameManager.Instance is { ReportNetworkRequests: true })
@@ -149,8 +150,10 @@ public sealed partial class ServerHandler : IServerHandler
 
         if (!exchange.NetworkError && !exchange.HttpError)
         {
-            EventsManager.Instance.Publish(new NetResultPayload { RequestRoute = url, IsError = false, Result = exchange.Text });
-            return new TransportReply(exchange.Text, false);
+            var result = new NetResultPayload { RequestRoute = url, IsError = false };
+            result.SetResult(exchange.Body);
+            EventsManager.Instance.Publish(result);
+            return new TransportReply(exchange.Body, false);
         }
         return Fail(url, exchange);
     }
@@ -192,7 +195,7 @@ public sealed partial class ServerHandler : IServerHandler
         });
         if (exchange.NetworkError)
             NotifyNetworkError();
-        return new TransportReply(text.Length == 0 ? ErrorEnvelope.Text(message) : text, true);
+        return TransportReply.FromText(text.Length == 0 ? ErrorEnvelope.Text(message) : text, true);
     }
 
     private static void NotifyNetworkError() => EventsManager.Instance.Publish(new NetworkErrorPayload());
