@@ -67,7 +67,7 @@ internal sealed class DesktopRunner
         var loginSample = options.Sample is { } named && Quorvane.Scenes.SampleScenes.NeedsLogin(named) ? named : null;
         if (options.Sample is { } sample && loginSample is null)
             Quorvane.Scenes.SampleScenes.Register(host, sample);
-        if (options.BenchFrames is { } benchFrames)
+        if (options.BenchFrames is { } benchFrames && options.BenchScreen == "stress")
             return FrameTimer.Run(host, platform, benchFrames, options.ScreenshotPath);
         if (options.Sample is not null && loginSample is null)
             return new DesktopRunner(options, host, platform).Run();
@@ -97,8 +97,31 @@ internal sealed class DesktopRunner
     {
         if (_host.Scenes.Registry.Contains(0))
             _host.Scenes.LoadSingle(0).Forget();
+        if (_options.BenchFrames is { } frames)
+            return RunTimed(frames);
         new RealTimeDriver(_host).Run(BeforeFrame, DrawFrame);
         return _options.ScreenshotPath is null || _screenshotSaved ? 0 : 1;
+    }
+
+    /// <summary>The timing mode over the game: frames unpaced, each timed from its step to its presenting.</summary>
+    private int RunTimed(int frames)
+    {
+        var timer = new ScreenTimer(_host, _options.BenchScreen, frames);
+        var driver = new RealTimeDriver(_host);
+        var clock = new System.Diagnostics.Stopwatch();
+        while (!timer.IsDone && BeforeFrame())
+        {
+            clock.Restart();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            driver.Tick();
+            var cpu = DrawFrame(clock);
+            timer.FrameDone(clock.Elapsed.TotalMilliseconds, cpu, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        }
+        var size = _platform.Window.Size;
+        var renderer = _platform.Renderer;
+        timer.Print((int)size.X, (int)size.Y, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"quads {renderer.QuadCount}, draw calls {renderer.DrawCalls}, atlas pages {renderer.AtlasPages}"));
+        return 0;
     }
 
     private bool BeforeFrame()
@@ -116,7 +139,10 @@ internal sealed class DesktopRunner
         return _application.IsRunning && (_options.FrameLimit is not { } limit || _frames < limit);
     }
 
-    private void DrawFrame()
+    private void DrawFrame() => DrawFrame(null);
+
+    /// <summary>Draws the frame; returns the milliseconds on <paramref name="clock"/> when the drawing was submitted.</summary>
+    private double DrawFrame(System.Diagnostics.Stopwatch? clock)
     {
         _frames++;
         var renderer = _platform.Renderer;
@@ -131,7 +157,9 @@ internal sealed class DesktopRunner
             _overlay.AddFrame(_host.Time.UnscaledDeltaTime);
             _overlay.Draw(renderer);
         }
+        var submitted = clock?.Elapsed.TotalMilliseconds ?? 0;
         renderer.EndFrame();
+        return submitted;
     }
 
     private void OnScreenshotTaken(string path, bool saved)

@@ -36,6 +36,10 @@ public static partial class DebugEntries
         ["special-offer"] = _ => SpecialOffer(),
         ["rate-us"] = _ => RateUs(),
         ["general-store"] = _ => Open(typeof(StoreSampleDialog)),
+        ["hero-list"] = _ => HeroList(),
+        ["hero-info"] = _ => HeroInfo(),
+        ["tutorial-hand"] = TutorialHand,
+        ["tutorial-speech"] = _ => TutorialSpeech(),
     };
 
     /// <summary>The names of the entries, in ordinal order.</summary>

@@ -12,11 +12,15 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         var resources = ResourceStore.For(host);
         GameArt.RegisterAll(resources);
+        ArtPreparation.StartAll(resources);
         OverlayTemplates.Register(resources);
         DebugTemplates.Register(resources);
         host.Scenes.Registry.Register(ScreenNames.SplashScreen, SplashScene.Name, SplashScene.Build);
         if (sample is null)
+        {
             MainScreenScene.Register(host.Scenes.Registry);
+            HeroScenes.Register(host.Scenes.Registry);
+        }
         else
             GameSamples.Register(host.Scenes.Registry, sample);
     }

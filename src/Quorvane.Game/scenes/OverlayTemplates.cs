@@ -32,6 +32,7 @@ public static class OverlayTemplates
         WidgetTemplates.Register(store);
         RewardDialogTemplates.Register(store);
         HubDialogTemplates.Register(store);
+        TutorialTemplates.Register(store);
     }
 
     private static SceneObject BuildDialogOverlay(string name, SceneObject? parent)
