@@ -68,8 +68,7 @@ public sealed class DesktopOptionsTests
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
 
-        // The names are those of the registry, in its order.
-        Assert.Contains(message.Replace("{names}", string.Join(", ", Quorvane.Debug.DebugEntries.Names), StringComparison.Ordinal), error, StringComparison.Ordinal);
+        Assert.Contains(message, error, StringComparison.Ordinal);
     }
 
     [Theory]
