@@ -123,7 +123,7 @@ public static partial class FormationTemplates
         rating.AutoSize = true;
         rating.MinFontSize = UiFontSizes.Small;
 
-        var fightRect = Element(TutorialTargets.FightButton, panel, Vector2.Zero, new Vector2(904f, 392f), new Vector2(260f, 96f));
+        var fightRect = Element(TutorialTargets.FightButton, panel, Vector2.Zero, new Vector2(904f, 414f), new Vector2(260f, 96f));
         fightRect.SceneObject.Tag = TutorialTargetFinder.TargetTag;
         fightRect.AddImage(UiSprites.PositiveButton, raycast: true);
         var fight = fightRect.SceneObject.AddComponent<Button>();
@@ -143,10 +143,10 @@ public static partial class FormationTemplates
     }
 
     /// <summary>An element whose centre stands at <paramref name="centre"/> from its parent's top-left corner.</summary>
-    private static RectTransform Centred(string name, SceneObject parent, Vector2 centre, Vector2 size)
+    internal static RectTransform Centred(string name, SceneObject parent, Vector2 centre, Vector2 size)
     {
         var rect = Element(name, parent, Vector2.Zero, centre, size);
-        rect.Pivot = new Vector2(0.5f);
+        rect.Place(Vector2.Zero, centre, size, new Vector2(0.5f));
         return rect;
     }
 }

@@ -23,7 +23,14 @@ public static partial class FormationTemplates
     public static void Register(ResourceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        _ = store;
+        Register<AdventureMapFormationDialog, AdventureMapFormationDialog.AdventureMapFormationDialogData>(store);
+        Register<ArenaAttackHeroesFormationDialog, ArenaAttackHeroesFormationDialog.ArenaAttackHeroesFormationDialogData>(store);
+        Register<ArenaDefenceHeroesFormationDialog, ArenaDefenceHeroesFormationDialog.ArenaDefenceHeroesFormationDialogData>(store);
+        Register<CampaignHeroesFormationDialog, CampaignHeroesFormationDialog.CampaignHeroesFormationDialogData>(store);
+        Register<ChromaAdventureFormationDialog, ChromaAdventureFormationDialog.ChromaAdventureFormationDialogData>(store);
+        Register<DailyChallengeHeroesFormationDialog, DailyChallengeHeroesFormationDialog.DailyChallengeHeroesFormationDialogData>(store);
+        Register<DeepDungeonFormationDialog, DeepDungeonFormationDialog.DeepDungeonFormationDialogData>(store);
+        Register<MountainKingHeroesFormationDialog, MountainKingHeroesFormationDialog.MountainKingHeroesFormationDialogData>(store);
     }
 
     /// <summary>Registers the template of <typeparamref name="TDialog"/> at "Dialogs/" + its class name.</summary>
@@ -94,16 +101,14 @@ public static partial class FormationTemplates
 
     private static void RowBanner(ResourceStore store, SceneObject board, string name, string key, float x)
     {
-        var banner = Element(name, board, Vector2.Zero, new Vector2(x, 40f), new Vector2(210f, 40f));
-        banner.Pivot = new Vector2(0.5f);
+        var banner = Centred(name, board, new Vector2(x, FormationLayout.RowBannerY), new Vector2(210f, 38f));
         banner.AddImage(store.Load<Sprite>(ArtPaths.FormationRowBanner) ?? UiSprites.Inset);
         HeroScenes.Localized(Stretched("Text", banner.SceneObject, new Insets(14f, 4f, 14f, 8f)), key, UiFontSizes.Small, UiColors.GoldLight);
     }
 
     private static FormationCell BuildFormationCell(ResourceStore store, Template star, SceneObject board, Vector2 centre)
     {
-        var slot = Element(TutorialTargets.FormationCell, board, Vector2.Zero, centre, new Vector2(FormationLayout.SlotSide));
-        slot.Pivot = new Vector2(0.5f);
+        var slot = Centred(TutorialTargets.FormationCell, board, centre, new Vector2(FormationLayout.SlotSide));
         slot.SceneObject.Tag = TutorialTargetFinder.TargetTag;
         slot.AddImage(store.Load<Sprite>(ArtPaths.FormationSlot) ?? UiSprites.Inset, raycast: true);
         var glow = Element("Glow", slot.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(FormationLayout.SlotSide + 34f));
