@@ -52,6 +52,33 @@ public sealed class ModeFormationRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_campaign_battle_shows_the_land_of_the_stage_fought_even_when_the_win_opens_the_next_stage()
+    {
+        _f.Ui.Data.Campaigns =
+        [
+            new CampaignStageModel { ID = 1, Level = 1, LandType = LandType.Desert, CampaignLevels = [new CampaignLevelModel { ID = 12, Level = 10 }] },
+            new CampaignStageModel { ID = 2, Level = 2, LandType = LandType.Winter, CampaignLevels = [new CampaignLevelModel { ID = 13, Level = 1 }] },
+        ];
+        _f.Player.CurrentCampaignStage = 1;
+        _f.Player.CurrentCampaignLevel = 10;
+        _f.Team(TeamType.Default, -1, (1, 4));
+        _f.Ui.Reply("Campaign/Level/12/Fight", """
+            {"ResponseCode":0,"Content":{"Battle":{"Battle":{"IsWin":true,"Rounds":[]}},
+             "CurrentCampaignStage":2,"CurrentCampaignLevel":1,"CampaignStagePassed":2,"CampaignLevelPassed":1}}
+            """);
+        var levels = _f.Engine.CreateObject("Levels").AddComponent<RadioButtonGroup>();
+        levels.SelectedItem = 12;
+        var dialog = _f.Open<CampaignHeroesFormationDialog>(new CampaignHeroesFormationDialog.CampaignHeroesFormationDialogData { LevelScroll = levels });
+
+        _f.Click(dialog.FightButton!);
+        _f.Engine.StepUntil("battle", () => Ostrevin.Workspace.ScreenSystem.ScreenManager.Instance!.BackStack.Any(i => i.Data is BattleScreenData), 600);
+
+        Assert.Equal(LandType.Winter, _f.Ui.Data.CurrentStage!.LandType);
+        var screen = (BattleScreenData)Ostrevin.Workspace.ScreenSystem.ScreenManager.Instance!.BackStack.Last().Data!;
+        Assert.Equal(LandType.Desert, screen.LandType);
+    }
+
+    [Fact]
     public void The_campaign_and_daily_challenge_dialogs_restore_the_same_default_team()
     {
         _f.Team(TeamType.Default, 2, (3, 2), (4, 5));
