@@ -129,6 +129,8 @@ public static partial class FormationTemplates
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(cell.OnClick);
         tileObject.SetActive(false);
+        // The light draws over the hero already standing there.
+        glow.SceneObject.SetAsLastSibling();
         return cell;
     }
 

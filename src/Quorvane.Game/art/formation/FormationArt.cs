@@ -63,13 +63,16 @@ public static class FormationArt
         return new VectorSprite(new Vector2(120f), s.ToArray(), name: path);
     }
 
-    /// <summary>The light of the place under a dragged hero, 150×150.</summary>
+    /// <summary>The light of the place under a dragged hero, 150×150: a bright rim in a halo, clear in the middle so the hero shows through.</summary>
     public static VectorSprite SlotGlow(string path)
     {
         var s = new ShapeList();
-        s.Glow(P(75f, 75f), 75f, UiColors.GoldLight.WithAlpha(0.9f));
-        s.Add(new RectShape(new Rect(15f, 15f, 120f, 120f), UiColors.GoldLight, 24f, 5f));
-        s.Add(new RectShape(new Rect(19f, 19f, 112f, 112f), Color.White.WithAlpha(0.7f), 21f, 2f));
+        for (var i = 0; i < 6; i++)
+            s.Add(new RectShape(new Rect(9f - i * 1.5f, 9f - i * 1.5f, 132f + i * 3f, 132f + i * 3f), UiColors.GoldLight.WithAlpha(0.34f - i * 0.05f), 28f + i, 3f));
+        s.Add(new RectShape(new Rect(16f, 16f, 118f, 118f), UiColors.GoldLight.WithAlpha(0.18f), 22f));
+        s.Add(new RectShape(new Rect(14f, 14f, 122f, 122f), UiColors.GoldDark, 24f, 7f));
+        s.Add(new RectShape(new Rect(14f, 14f, 122f, 122f), UiColors.GoldLight, 24f, 4f));
+        s.Add(new RectShape(new Rect(17f, 17f, 116f, 116f), Color.White.WithAlpha(0.8f), 21f, 1.5f));
         return new VectorSprite(new Vector2(150f), s.ToArray(), name: path);
     }
 
