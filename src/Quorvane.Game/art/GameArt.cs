@@ -57,6 +57,7 @@ public static class GameArt
 
         store.Register(ArtPaths.HeroesMapper, ResourceKind.Data, new HeroesMapper());
         IconAssets.Register(store);
+        Battle.BattleArt.Register(store);
 
         foreach (var (name, create) in SoundLibrary.Music)
             Clip(store, ArtPaths.Music(name), create);

@@ -18,6 +18,8 @@ public static partial class DebugEntries
 {
     private static readonly Dictionary<string, DebugEntry> Entries = new(StringComparer.Ordinal)
     {
+        ["battle"] = CampaignBattle,
+        ["battle-series"] = BattleSeries,
         ["exit"] = _ => Publish(new ExitConfirmationDialog.ExitAppPayload()),
         ["error"] = _ => ErrorMessage(),
         ["dismantle"] = _ => DismantlePreview(),
