@@ -59,14 +59,16 @@ public sealed class GameArtTests
     }
 
     [Fact]
-    public void Registers_nothing_beyond_the_documented_paths_and_the_icons()
+    public void Registers_nothing_beyond_the_documented_paths_the_icons_and_the_battle_art()
     {
         var store = new ResourceStore();
         GameArt.RegisterAll(store);
         var icons = new ResourceStore();
         Quorvane.Art.Icons.IconAssets.Register(icons);
+        var battle = new ResourceStore();
+        Quorvane.Art.Battle.BattleArt.Register(battle);
 
-        Assert.Equal(Paths().Count + icons.Count, store.Count);
+        Assert.Equal(Paths().Count + icons.Count + battle.Count, store.Count);
     }
 
     [Theory]

@@ -1,0 +1,84 @@
+using Ostrevin.Workspace.EventSystem;
+using Quorvane.Art;
+using Quorvane.Backend;
+using Quorvane.Battle;
+using Quorvane.Engine.Core;
+using Quorvane.Game.Tests.Services;
+using Quorvane.Payloads;
+using Quorvane.Scenes;
+using Quorvane.Server.Base;
+using Quorvane.Testing;
+
+namespace Quorvane.Game.Tests.Battle.Playback;
+
+/// <summary>
+/// The real battle scene and the real hero templates over the services' fakes: what the battle announced, with the
+/// game time of each notice, and the attribution events and reports it sent.
+/// </summary>
+internal sealed class BattleFixture : IDisposable
+{
+    private readonly List<(Type Type, Guid Id)> _subscriptions = [];
+
+    public BattleFixture(float frameTime = 1f / 60f)
+    {
+        Engine.FrameTime = frameTime;
+        LocalizationManager.LocalizationStrings!["BattleScreenRound"] = "Round\\n{0}";
+        var store = ResourceStore.For(Engine.Host);
+        GameArt.RegisterAll(store);
+        OverlayTemplates.Register(store);
+        HeroAssets.Register(store, BattleBuilder.Definitions);
+        BattleScene.Register(Engine.Scenes.Registry);
+        Listen<ValueChangedPayload<int>>(p => Rounds.Add((Engine.Time.Time, Engine.Time.UnscaledTime, p.NewValue)));
+        Listen<BattleEndedPayload>(p => Ended.Add(p));
+        Listen<AnimationStatePayload>(p => Notices.Add((Engine.Time.Time, p.State, p.AnimationName, p.CharacterID)));
+    }
+
+    public ServicesFixture Services { get; } = new();
+
+    public TestEngine Engine => Services.Engine;
+
+    public List<(double Time, double RealTime, int Round)> Rounds { get; } = [];
+
+    public List<BattleEndedPayload> Ended { get; } = [];
+
+    public List<(double Time, Enums.BattleAnimationState State, string? Name, long Character)> Notices { get; } = [];
+
+    public BattleManager Manager => Engine.Scenes.FindObjectsOfType<BattleManager>().Single(m => !m.SceneObject.IsDestroyRequested);
+
+    public BattleScreen Screen => Engine.Scenes.FindObjectsOfType<BattleScreen>().Single(s => !s.SceneObject.IsDestroyRequested);
+
+    /// <summary>Loads the battle scene on its own and starts <paramref name="battle"/> in it, as the screen does.</summary>
+    public BattleFixture Play(BattleModel battle, string prefix = "CAMPAIGN_", Dictionary<string, string>? data = null)
+    {
+        Engine.LoadScene(ScreenNames.BattleScreen);
+        Engine.Await(Manager.Init(battle, prefix, data), "playback started");
+        return this;
+    }
+
+    public BattleFixture PlayToEnd(BattleModel battle, string prefix = "CAMPAIGN_", int maxFrames = 4000)
+    {
+        Play(battle, prefix);
+        return StepToEnd(maxFrames);
+    }
+
+    public BattleFixture StepToEnd(int maxFrames = 4000)
+    {
+        Engine.StepUntil("battle ended", () => Ended.Count > 0, maxFrames);
+        return this;
+    }
+
+    public Character CharacterOf(long id) => Manager.AllCharacters.Single(c => c.Instance!.ID == id);
+
+    /// <summary>The game time of the round notice of each action, in order.</summary>
+    public List<double> ActionStarts => [.. Rounds.Select(r => r.Time)];
+
+    public void Listen<T>(Action<T> record) =>
+        _subscriptions.Add((typeof(T), EventsManager.Instance.Subscribe<T>(p => record(p!))));
+
+    public void Dispose()
+    {
+        foreach (var (type, id) in _subscriptions)
+            EventsManager.Instance.Unsubscribe(type, id);
+        Services.Dispose();
+    }
+}
