@@ -1,10 +1,12 @@
 using Quorvane.Battle;
+using Quorvane.Game.Tests.Backend;
 using Quorvane.Server.Base;
 using static Quorvane.Game.Tests.Battle.Playback.BattleBuilder;
 
 namespace Quorvane.Game.Tests.Battle.Playback;
 
 /// <summary>How long each kind of action holds the playback, and what it waits for.</summary>
+[Collection(BackendCollection.Name)]
 public sealed class BattlePacingTests : IDisposable
 {
     private readonly BattleFixture _battle = new();

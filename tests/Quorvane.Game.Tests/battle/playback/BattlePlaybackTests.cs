@@ -3,6 +3,7 @@ using Ostrevin.Workspace.EventSystem;
 using Quorvane.Battle;
 using Quorvane.Engine.Core;
 using Quorvane.Enums;
+using Quorvane.Game.Tests.Backend;
 using Quorvane.Payloads;
 using Quorvane.Server.Base;
 using static Quorvane.Game.Tests.Battle.Playback.BattleBuilder;
@@ -10,6 +11,7 @@ using static Quorvane.Game.Tests.Battle.Playback.BattleBuilder;
 namespace Quorvane.Game.Tests.Battle.Playback;
 
 /// <summary>What the playback shows of a battle record, what it waits for, and how it copes with records outside its limits.</summary>
+[Collection(BackendCollection.Name)]
 public sealed class BattlePlaybackTests : IDisposable
 {
     private readonly BattleFixture _battle = new();

@@ -1,11 +1,13 @@
 using Quorvane.Battle;
 using Quorvane.Engine.Platform;
+using Quorvane.Game.Tests.Backend;
 using Quorvane.Scenes;
 using static Quorvane.Game.Tests.Battle.Playback.BattleBuilder;
 
 namespace Quorvane.Game.Tests.Battle.Playback;
 
 /// <summary>The battle speed: read once from the stored settings, kept to 1 or 2, applied as the time scale while a battle plays.</summary>
+[Collection(BackendCollection.Name)]
 public sealed class BattleSpeedTests : IDisposable
 {
     private readonly BattleFixture _battle = new();

@@ -4,6 +4,7 @@ using Quorvane.Engine.Animation;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Enums;
+using Quorvane.Game.Tests.Backend;
 using Quorvane.Payloads;
 using Quorvane.Scenes;
 using Quorvane.Server.Base;
@@ -13,11 +14,12 @@ using static Quorvane.Game.Tests.Battle.Playback.BattleBuilder;
 namespace Quorvane.Game.Tests.Battle.Playback;
 
 /// <summary>A hero's figure on the field: its numbers, reactions, stun, fall and return, and its marks.</summary>
+[Collection(BackendCollection.Name)]
 public sealed class CharacterTests : IDisposable
 {
     private readonly BattleFixture _battle = new();
 
-    public CharacterTests() => _battle.Play(new BattleBuilder().Duel().Model);
+    public CharacterTests() => _battle.PlayToEnd(new BattleBuilder().Duel().Model);
 
     public void Dispose() => _battle.Dispose();
 

@@ -1,10 +1,12 @@
 using Quorvane.Battle;
+using Quorvane.Game.Tests.Backend;
 using Quorvane.Server.Base;
 using static Quorvane.Game.Tests.Battle.Playback.BattleBuilder;
 
 namespace Quorvane.Game.Tests.Battle.Playback;
 
 /// <summary>Skills that only change a status: shown at once on every target, with each target's bars set from its first response.</summary>
+[Collection(BackendCollection.Name)]
 public sealed class StatusResultTests : IDisposable
 {
     private readonly BattleFixture _battle = new();
