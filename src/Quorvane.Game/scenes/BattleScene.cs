@@ -5,7 +5,6 @@ using Quorvane.Battle;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
-using Quorvane.Server.Base;
 using static Quorvane.Scenes.UiParts;
 
 namespace Quorvane.Scenes;
@@ -36,7 +35,8 @@ public static partial class BattleScene
         Stretched("Backdrop", root).AddImage(UiSprites.White, Color.FromBytes(0x10, 0x12, 0x1C));
         var painting = Centered("Land", root);
         painting.SceneObject.AddComponent<FieldFit>().Cover = true;
-        screen.Background = painting.AddImage(store.Load<Sprite>(ArtPaths.BattleBackground(LandType.Forest)) ?? UiSprites.White);
+        // The screen shows its battle's land once it knows it; until then the backdrop's colour shows.
+        screen.Background = painting.AddImage(UiSprites.White, Color.FromBytes(0x10, 0x12, 0x1C));
 
         var field = Centered("Field", root);
         field.SceneObject.AddComponent<FieldFit>();

@@ -56,7 +56,10 @@ public sealed class BattleScreen : OstrelScreen<BattleScreenData>
         }
         SeriesControls?.SetActive(data.MultipleBattles is not null || DebugSwitch.IsOnFor(Host));
         if (await ResourceStore.For(Host).LoadAsync<Sprite>(ArtPaths.BattleBackground(data.LandType)) is { } backdrop && Background is not null)
+        {
             Background.Sprite = backdrop;
+            Background.Color = Color.White;
+        }
         var battle = data.CurrentModel ?? throw new InvalidOperationException("The battle screen was opened without a battle to play");
         if (BattleManager is null)
             throw new InvalidOperationException("The battle screen has no battle manager");

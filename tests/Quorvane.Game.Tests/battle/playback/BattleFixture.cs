@@ -5,6 +5,7 @@ using Quorvane.Art;
 using Quorvane.Backend;
 using Quorvane.Battle;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
 using Quorvane.Game.Tests.Framework.Screens;
 using Quorvane.Game.Tests.Services;
 using Quorvane.Payloads;
@@ -30,6 +31,9 @@ internal sealed class BattleFixture : IDisposable
         LocalizationManager.LocalizationStrings!["BattleScreenRound"] = "Round\\n{0}";
         var store = ResourceStore.For(Engine.Host);
         GameArt.RegisterAll(store);
+        // The lands' paintings take long to paint and show nothing these tests look at.
+        foreach (var land in Enum.GetValues<LandType>())
+            store.Register(ArtPaths.BattleBackground(land), ResourceKind.Sprite, new VectorSprite(new System.Numerics.Vector2(4f), [], name: ArtPaths.BattleBackground(land)));
         OverlayTemplates.Register(store);
         HeroAssets.Register(store, BattleBuilder.Definitions);
         BattleScene.Register(Engine.Scenes.Registry);
