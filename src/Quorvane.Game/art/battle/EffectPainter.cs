@@ -16,9 +16,9 @@ internal static partial class EffectPainter
     /// <summary>The seconds an effect is drawn for.</summary>
     public const float Life = 1.5f;
 
-    public static void Draw(IRenderer renderer, EffectStyle style, float t, int seed)
+    public static void Draw(IRenderer renderer, EffectStyle style, float t, int seed, Color tint)
     {
-        var pen = new EffectPen(renderer);
+        var pen = new EffectPen(renderer, tint);
         switch (style.Kind)
         {
             case EffectKind.Burst:

@@ -23,7 +23,7 @@ public sealed class ProjectileGraphic : Graphic
         renderer.PushTransform(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(center));
         try
         {
-            var pen = new EffectPen(renderer);
+            var pen = new EffectPen(renderer, Color);
             switch (Role)
             {
                 case HeroRole.Mage:

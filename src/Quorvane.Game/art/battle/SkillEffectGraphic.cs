@@ -31,7 +31,7 @@ public sealed class SkillEffectGraphic : Graphic
         renderer.PushTransform(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(center));
         try
         {
-            EffectPainter.Draw(renderer, style with { Core = style.Core * Color, Glow = style.Glow * Color, Accent = style.Accent * Color }, age, _seed);
+            EffectPainter.Draw(renderer, style, age, _seed, Color);
         }
         finally
         {
