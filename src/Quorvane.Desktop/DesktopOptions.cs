@@ -12,7 +12,8 @@ public sealed record DesktopOptions
         Usage: Quorvane [options]
           --screenshot PATH   render the frames, save the last one as a PNG at PATH and exit
           --frames N          render N frames and exit (with --screenshot: before the screenshot; default 30)
-          --bench-frames N    timing mode: draw the 2,000-sprite, 200-label scene for N frames unpaced and print frame times
+          --bench-frames N    timing mode: draw the 2,000-sprite, 200-label scene for N frames unpaced and print frame times;
+                              with --open, time N frames of what the entry opens instead
           --backend URL       the game backend's base address (http or https); without it the local backend runs in-process
           --debug             enable the debug tools
           --open NAME         with --debug: once the hub shows, open a screen or dialog by name

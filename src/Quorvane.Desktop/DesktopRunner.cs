@@ -24,11 +24,13 @@ internal sealed class DesktopRunner
     private readonly DesktopPlatform _platform;
     private readonly Application _application = new(new SystemUrlOpener());
     private readonly FrameRateOverlay? _overlay;
+    private readonly GameFrameTimer? _timer;
     private int _frames;
     private bool _screenshotSaved;
 
-    private DesktopRunner(DesktopOptions options, EngineHost host, DesktopPlatform platform)
+    private DesktopRunner(DesktopOptions options, EngineHost host, DesktopPlatform platform, GameFrameTimer? timer = null)
     {
+        _timer = timer;
         _options = options;
         _host = host;
         _platform = platform;
@@ -67,7 +69,7 @@ internal sealed class DesktopRunner
         var loginSample = options.Sample is { } named && Quorvane.Scenes.SampleScenes.NeedsLogin(named) ? named : null;
         if (options.Sample is { } sample && loginSample is null)
             Quorvane.Scenes.SampleScenes.Register(host, sample);
-        if (options.BenchFrames is { } benchFrames)
+        if (options.BenchFrames is { } benchFrames && options.Open is null)
             return FrameTimer.Run(host, platform, benchFrames, options.ScreenshotPath);
         if (options.Sample is not null && loginSample is null)
             return new DesktopRunner(options, host, platform).Run();
@@ -87,9 +89,13 @@ internal sealed class DesktopRunner
             // The one place the debug tools are switched on.
             SceneInjector.For(host).Root.BindInstance(options.Debug ? Quorvane.Debug.DebugSwitch.On : Quorvane.Debug.DebugSwitch.Off);
             Quorvane.Scenes.GameSetup.Register(host, loginSample);
+            // With --bench-frames the frames of what the entry opens are timed, unpaced.
+            var timer = options.BenchFrames is { } frames && options.Open is { } timed ? new GameFrameTimer(frames, timed) : null;
+            if (timer is not null)
+                host.TargetFrameRate = 0;
             if (options.Open is { } entry)
-                Quorvane.Debug.DebugEntries.RunWhenHubShows(host, entry);
-            return new DesktopRunner(options, host, platform).Run();
+                Quorvane.Debug.DebugEntries.RunWhenHubShows(host, entry, timer is null ? null : timer.Start);
+            return new DesktopRunner(options, host, platform, timer).Run();
         }
     }
 
@@ -113,7 +119,7 @@ internal sealed class DesktopRunner
             _application.NotifyPause(window.IsMinimized);
         if (window.IsFocused != _application.HasFocus)
             _application.NotifyFocus(window.IsFocused);
-        return _application.IsRunning && (_options.FrameLimit is not { } limit || _frames < limit);
+        return _application.IsRunning && (_options.FrameLimit is not { } limit || _frames < limit) && _timer is not { IsDone: true };
     }
 
     private void DrawFrame()
@@ -131,7 +137,9 @@ internal sealed class DesktopRunner
             _overlay.AddFrame(_host.Time.UnscaledDeltaTime);
             _overlay.Draw(renderer);
         }
+        _timer?.Submitted();
         renderer.EndFrame();
+        _timer?.FrameDone();
     }
 
     private void OnScreenshotTaken(string path, bool saved)

@@ -69,6 +69,13 @@ public static partial class DebugEntries
         await ScreenManager.Instance!.LoadScreen(ScreenNames.BattleScreen, screen, addToStack: true);
     }
 
+    /// <summary>The rewards a won campaign level gives: gold, experience, level stones and an item (which has no picture of its type).</summary>
+    private static List<CampaignRewardModel> SampleRewards() =>
+    [
+        new() { Type = RewardType.Gold, Amount = 1800 }, new() { Type = RewardType.Item, Amount = 1 },
+        new() { Type = RewardType.XP, Amount = 260 }, new() { Type = RewardType.LevelStone, Amount = 35 },
+    ];
+
     /// <summary>The fight request of a saved team: hero identifiers by team position (-1 where empty) and its leader.</summary>
     public static BattleRequest RequestOf(PlayerTeamModel? team)
     {
