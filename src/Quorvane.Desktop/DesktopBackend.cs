@@ -14,10 +14,10 @@ public sealed class DesktopBackend : IDisposable
     /// <summary>The settings key of the backend's base address (http or https).</summary>
     public const string AddressSetting = "BackendAddress";
 
-    private readonly LocalBackendServer? _local;
+    private readonly Task<LocalBackendServer>? _local;
     private readonly string? _temporaryFolder;
 
-    private DesktopBackend(BackendConnection connection, LocalBackendServer? local, string? temporaryFolder = null)
+    private DesktopBackend(BackendConnection connection, Task<LocalBackendServer>? local, string? temporaryFolder = null)
     {
         Connection = connection;
         _local = local;
@@ -48,26 +48,39 @@ public sealed class DesktopBackend : IDisposable
         };
         if (folder is not null)
             Directory.CreateDirectory(folder);
-        LocalBackendServer local;
-        try
+        // Started on the pool, so the window and the start-up screen's first picture need not wait for it; requests
+        // and reports wait for the connection to be ready.
+        var local = Task.Run(() => LocalBackendServer.StartAsync(backendOptions));
+        var connection = new BackendConnection();
+        connection.Ready = local.ContinueWith(started =>
         {
-            // Started off the main thread: the engine's main-thread context must not wait on itself.
-            local = Task.Run(() => LocalBackendServer.StartAsync(backendOptions)).GetAwaiter().GetResult();
-        }
-        catch
-        {
-            DeleteFolder(folder);
-            throw;
-        }
-        log.Info($"The local backend serves the game at {local.BaseAddress}{(folder is null ? "" : " with the showcase account")}");
-        return new DesktopBackend(new BackendConnection { BaseAddress = local.BaseAddress, ReportAddress = local.ReportAddress }, local, folder);
+            if (!started.IsCompletedSuccessfully)
+                DeleteFolder(folder);
+            var server = started.GetAwaiter().GetResult();
+            connection.BaseAddress = server.BaseAddress;
+            connection.ReportAddress = server.ReportAddress;
+            log.Info($"The local backend serves the game at {server.BaseAddress}{(folder is null ? "" : " with the showcase account")}");
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return new DesktopBackend(connection, local, folder);
     }
 
     public void Dispose()
     {
         Connection.Dispose();
         if (_local is not null)
-            Task.Run(() => _local.StopAsync()).GetAwaiter().GetResult();
+        {
+            Task.Run(async () =>
+            {
+                try
+                {
+                    await (await _local.ConfigureAwait(false)).StopAsync().ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is IOException or InvalidOperationException)
+                {
+                    // It never started: nothing to stop.
+                }
+            }).GetAwaiter().GetResult();
+        }
         DeleteFolder(_temporaryFolder);
     }
 

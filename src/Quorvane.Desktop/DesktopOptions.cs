@@ -12,8 +12,11 @@ public sealed record DesktopOptions
         Usage: Quorvane [options]
           --screenshot PATH   render the frames, save the last one as a PNG at PATH and exit
           --frames N          render N frames and exit (with --screenshot: before the screenshot; default 30)
-          --bench-frames N    timing mode: draw the 2,000-sprite, 200-label scene for N frames unpaced and print frame times;
-                              with --open, time N frames of what the entry opens instead
+          --bench-frames N    timing mode: draw N frames unpaced and print frame times, start-up times and memory
+          --bench-screen NAME the screen the timing mode draws: stress (the 2,000-sprite, 200-label scene; default),
+                              splash (the start-up screen) or hub (the main screen, once it shows);
+                              with --open, the timing mode draws what the entry opens instead
+          --window-size WxH   open the window at W×H (default 1280x720)
           --backend URL       the game backend's base address (http or https); without it the local backend runs in-process
           --debug             enable the debug tools
           --open NAME         with --debug: once the hub shows, open a screen or dialog by name
@@ -33,6 +36,15 @@ public sealed record DesktopOptions
 
     /// <summary>The number of timed frames of the timing mode, or null when not timing.</summary>
     public int? BenchFrames { get; init; }
+
+    /// <summary>The screen the timing mode draws: <c>stress</c>, <c>splash</c> or <c>hub</c>.</summary>
+    public string BenchScreen { get; init; } = BenchScreens[0];
+
+    /// <summary>The window's size when it opens.</summary>
+    public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
+
+    /// <summary>The screens the timing mode can draw, the default first.</summary>
+    public static IReadOnlyList<string> BenchScreens { get; } = ["stress", "splash", "hub"];
 
     /// <summary>The backend's base address, or null for the in-process local backend.</summary>
     public Uri? Backend { get; init; }
@@ -101,6 +113,18 @@ public sealed record DesktopOptions
                         return Fail($"--sample needs one of {string.Join(", ", Quorvane.Scenes.SampleScenes.Names)}, not '{sample}'", out error);
                     options = options with { Sample = sample };
                     break;
+                case "--bench-screen":
+                    var screen = Value();
+                    if (screen is null || !BenchScreens.Contains(screen, StringComparer.Ordinal))
+                        return Fail($"--bench-screen needs one of {string.Join(", ", BenchScreens)}, not '{screen}'", out error);
+                    options = options with { BenchScreen = screen };
+                    break;
+                case "--window-size":
+                    var size = Value();
+                    if (!TryParseSize(size, out var windowSize))
+                        return Fail($"--window-size needs a width and height like 1920x1080, each from 320 to 8192, not '{size}'", out error);
+                    options = options with { WindowSize = windowSize };
+                    break;
                 case "--open":
                     var entry = Value();
                     if (entry is null || !Quorvane.Debug.DebugEntries.Contains(entry))
@@ -124,6 +148,19 @@ public sealed record DesktopOptions
             return Fail($"{(options.Open is not null ? "--open" : options.Showcase ? "--showcase" : "--trace-input")} is a debug tool: add --debug", out error);
         if (options.Showcase && options.Backend is not null)
             return Fail("--showcase runs the local backend in this process and cannot go with --backend", out error);
+        return true;
+    }
+
+    private static bool TryParseSize(string? text, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = text?.Split('x') ?? [];
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            || width is < 320 or > 8192 || height is < 320 or > 8192)
+            return false;
+        size = (width, height);
         return true;
     }
 

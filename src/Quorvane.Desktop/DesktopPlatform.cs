@@ -38,7 +38,7 @@ internal sealed class DesktopPlatform : IDisposable
     public static DesktopPlatform Open(DesktopOptions options, EngineLog log, string? fontPath)
     {
         var timing = options.BenchFrames is not null;
-        var window = new RaylibWindow("Quorvane", 1280, 720, vsync: !timing);
+        var window = new RaylibWindow("Quorvane", options.WindowSize.Width, options.WindowSize.Height, vsync: !timing);
         var renderer = new RaylibRenderer(log.Warning);
         IFontProvider? fonts = SystemFontProvider.TryCreate(fontPath, null, log.Warning);
         if (fonts is null)

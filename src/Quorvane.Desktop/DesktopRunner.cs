@@ -24,13 +24,13 @@ internal sealed class DesktopRunner
     private readonly DesktopPlatform _platform;
     private readonly Application _application = new(new SystemUrlOpener());
     private readonly FrameRateOverlay? _overlay;
-    private readonly GameFrameTimer? _timer;
+    private readonly GameFrameTimer? _openedTimer;
     private int _frames;
     private bool _screenshotSaved;
 
-    private DesktopRunner(DesktopOptions options, EngineHost host, DesktopPlatform platform, GameFrameTimer? timer = null)
+    private DesktopRunner(DesktopOptions options, EngineHost host, DesktopPlatform platform, GameFrameTimer? openedTimer = null)
     {
-        _timer = timer;
+        _openedTimer = openedTimer;
         _options = options;
         _host = host;
         _platform = platform;
@@ -69,7 +69,7 @@ internal sealed class DesktopRunner
         var loginSample = options.Sample is { } named && Quorvane.Scenes.SampleScenes.NeedsLogin(named) ? named : null;
         if (options.Sample is { } sample && loginSample is null)
             Quorvane.Scenes.SampleScenes.Register(host, sample);
-        if (options.BenchFrames is { } benchFrames && options.Open is null)
+        if (options.BenchFrames is { } benchFrames && options.BenchScreen == "stress" && options.Open is null)
             return FrameTimer.Run(host, platform, benchFrames, options.ScreenshotPath);
         if (options.Sample is not null && loginSample is null)
             return new DesktopRunner(options, host, platform).Run();
@@ -89,10 +89,8 @@ internal sealed class DesktopRunner
             // The one place the debug tools are switched on.
             SceneInjector.For(host).Root.BindInstance(options.Debug ? Quorvane.Debug.DebugSwitch.On : Quorvane.Debug.DebugSwitch.Off);
             Quorvane.Scenes.GameSetup.Register(host, loginSample);
-            // With --bench-frames the frames of what the entry opens are timed, unpaced.
+            // With --bench-frames the frames of what the entry opens are timed.
             var timer = options.BenchFrames is { } frames && options.Open is { } timed ? new GameFrameTimer(frames, timed) : null;
-            if (timer is not null)
-                host.TargetFrameRate = 0;
             if (options.Open is { } entry)
                 Quorvane.Debug.DebugEntries.RunWhenHubShows(host, entry, timer is null ? null : timer.Start);
             return new DesktopRunner(options, host, platform, timer).Run();
@@ -103,8 +101,31 @@ internal sealed class DesktopRunner
     {
         if (_host.Scenes.Registry.Contains(0))
             _host.Scenes.LoadSingle(0).Forget();
+        if (_options.BenchFrames is { } frames)
+            return RunTimed(frames);
         new RealTimeDriver(_host).Run(BeforeFrame, DrawFrame);
         return _options.ScreenshotPath is null || _screenshotSaved ? 0 : 1;
+    }
+
+    /// <summary>The timing mode over the game: frames unpaced, each timed from its step to its presenting.</summary>
+    private int RunTimed(int frames)
+    {
+        ITimedRun timer = _openedTimer ?? (ITimedRun)new ScreenTimer(_host, _options.BenchScreen, frames);
+        var driver = new RealTimeDriver(_host);
+        var clock = new System.Diagnostics.Stopwatch();
+        while (!timer.IsDone && BeforeFrame())
+        {
+            clock.Restart();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            driver.Tick();
+            var cpu = DrawFrame(clock);
+            timer.FrameDone(clock.Elapsed.TotalMilliseconds, cpu, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        }
+        var size = _platform.Window.Size;
+        var renderer = _platform.Renderer;
+        timer.Print((int)size.X, (int)size.Y, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"quads {renderer.QuadCount}, draw calls {renderer.DrawCalls}, atlas pages {renderer.AtlasPages}"));
+        return 0;
     }
 
     private bool BeforeFrame()
@@ -119,10 +140,13 @@ internal sealed class DesktopRunner
             _application.NotifyPause(window.IsMinimized);
         if (window.IsFocused != _application.HasFocus)
             _application.NotifyFocus(window.IsFocused);
-        return _application.IsRunning && (_options.FrameLimit is not { } limit || _frames < limit) && _timer is not { IsDone: true };
+        return _application.IsRunning && (_options.FrameLimit is not { } limit || _frames < limit);
     }
 
-    private void DrawFrame()
+    private void DrawFrame() => DrawFrame(null);
+
+    /// <summary>Draws the frame; returns the milliseconds on <paramref name="clock"/> when the drawing was submitted.</summary>
+    private double DrawFrame(System.Diagnostics.Stopwatch? clock)
     {
         _frames++;
         var renderer = _platform.Renderer;
@@ -137,9 +161,9 @@ internal sealed class DesktopRunner
             _overlay.AddFrame(_host.Time.UnscaledDeltaTime);
             _overlay.Draw(renderer);
         }
-        _timer?.Submitted();
+        var submitted = clock?.Elapsed.TotalMilliseconds ?? 0;
         renderer.EndFrame();
-        _timer?.FrameDone();
+        return submitted;
     }
 
     private void OnScreenshotTaken(string path, bool saved)

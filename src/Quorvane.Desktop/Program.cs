@@ -1,5 +1,7 @@
 using Quorvane.Desktop;
 
+NativeHeap.KeepFreedMemoryForReuse();
+
 if (!DesktopOptions.TryParse(args, out var options, out var error))
 {
     Console.Error.WriteLine($"Quorvane: {error}");

@@ -7,12 +7,15 @@ using Texture = Quorvane.Engine.Rendering.Texture;
 namespace Quorvane.Engine.Raylib;
 
 /// <summary>
-/// Uploads engine textures to the GPU: small ones are packed into shared 2048² atlas pages (so sprites and
-/// glyphs batch into few draw calls), large ones get a texture of their own.
+/// Uploads engine textures to the GPU: small ones are packed into shared atlas pages (so sprites and glyphs batch
+/// into few draw calls; the first page is 1024², later ones 2048²), large ones get a texture of their own.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
     public const int PageSize = 2048;
+
+    /// <summary>The first page's side: a screen's glyphs and small sprites usually fit in it, and a page is memory whether used or not.</summary>
+    public const int FirstPageSize = 1024;
     private const int MaxAtlasSide = 512;
 
     private readonly List<(Texture2D Texture, RectanglePacker Packer)> _pages = [];
@@ -94,13 +97,14 @@ internal sealed class GpuTextures : IDisposable
         foreach (var (texture, packer) in _pages)
         {
             if (packer.TryPack(width + 2, height + 2, out var x, out var y))
-                return NewSlot(texture.Id, x + 1, y + 1, PageSize, PageSize, width, height, isAtlas: true);
+                return NewSlot(texture.Id, x + 1, y + 1, texture.Width, texture.Height, width, height, isAtlas: true);
         }
-        var page = CreateTexture(PageSize, PageSize);
-        var newPacker = new RectanglePacker(PageSize, PageSize);
+        var side = _pages.Count == 0 ? FirstPageSize : PageSize;
+        var page = CreateTexture(side, side);
+        var newPacker = new RectanglePacker(side, side);
         _pages.Add((page, newPacker));
         newPacker.TryPack(width + 2, height + 2, out var px, out var py);
-        return NewSlot(page.Id, px + 1, py + 1, PageSize, PageSize, width, height, isAtlas: true);
+        return NewSlot(page.Id, px + 1, py + 1, side, side, width, height, isAtlas: true);
     }
 
     private Slot CreateOwn(int width, int height, Texture? owner)

@@ -49,13 +49,34 @@ public sealed partial class RaylibRenderer
         var c = ToNative(color);
         var m = Transform;
         for (var i = 0; i < _triangles.Count; i += 3)
-        {
-            var a = points[_triangles[i]];
-            var b = points[_triangles[i + 1]];
-            var d = points[_triangles[i + 2]];
-            FlatQuad(m, a, b, d, d, c, c, c, c);
-        }
+            FlatTriangle(m, points[_triangles[i]], points[_triangles[i + 1]], points[_triangles[i + 2]], c);
         Feather(points, m, c);
+    }
+
+    public void FillPolygon(PolygonMesh mesh, Color color, bool fringe = true)
+    {
+        var triangles = mesh.Triangles;
+        if (triangles.IsEmpty)
+            return;
+        var points = mesh.Points;
+        var c = ToNative(color);
+        var m = Transform;
+        for (var i = 0; i < triangles.Length; i += 3)
+            FlatTriangle(m, points[triangles[i]], points[triangles[i + 1]], points[triangles[i + 2]], c);
+        if (!fringe)
+            return;
+        var width = 1f / MathF.Max(Geometry.Scale(m), 1e-3f);
+        var normals = mesh.OutwardNormals;
+        var clear = c with { A = 0 };
+        for (var i = 0; i < points.Length; i++)
+        {
+            if (normals[i] == Vector2.Zero)
+                continue;
+            var a = points[i];
+            var b = points[(i + 1) % points.Length];
+            var n = normals[i] * width;
+            FlatQuad(m, a, a + n, b + n, b, c, clear, clear, c);
+        }
     }
 
     public void StrokePolygon(ReadOnlySpan<Vector2> points, Color color, float thickness, bool closed = true)
@@ -66,6 +87,32 @@ public sealed partial class RaylibRenderer
         var segments = closed ? points.Length : points.Length - 1;
         for (var i = 0; i < segments; i++)
             Segment(points[i], points[(i + 1) % points.Length], thickness, c);
+    }
+
+    public void StrokePolygon(PolygonMesh mesh, Color color, float thickness, bool closed = true)
+    {
+        var points = mesh.Points;
+        if (points.Length < 2 || thickness <= 0f)
+            return;
+        if (_shader is null)
+        {
+            StrokePolygon(points, color, thickness, closed);
+            return;
+        }
+        var c = ToNative(color);
+        var directions = mesh.Directions;
+        var lengths = mesh.Lengths;
+        var m = Transform;
+        var r = thickness / 2f;
+        var segments = closed ? points.Length : points.Length - 1;
+        for (var i = 0; i < segments; i++)
+        {
+            // The segment's own frame: x along it, centred between its ends.
+            var d = directions[i] == Vector2.Zero ? Vector2.UnitX : directions[i];
+            var mid = (points[i] + points[(i + 1) % points.Length]) / 2f;
+            var frame = new Matrix3x2(d.X, d.Y, -d.Y, d.X, mid.X, mid.Y) * m;
+            SdfQuad(frame, Vector2.Zero, new Vector2(lengths[i] / 2f + r, r), r, 0f, c, c, c, c);
+        }
     }
 
     /// <summary>A rounded box, filled or outlined, with a colour per corner (top-left, bottom-left, bottom-right, top-right).</summary>
@@ -96,6 +143,7 @@ public sealed partial class RaylibRenderer
         var length = delta.Length();
         if (_shader is null)
         {
+            _batch.Flush();
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(ToColumnMatrix(Transform));
             RL.DrawLineEx(a, b, thickness, color);
@@ -117,38 +165,39 @@ public sealed partial class RaylibRenderer
         var k = 1f / half.X;
         var u = e * k;
         var s = stroke * k;
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(half.X, half.Y, radius);
-        Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A);
-        Corner(m, center.X - e.X, center.Y - e.Y, -u.X, -u.Y, s);
-        Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A);
-        Corner(m, center.X - e.X, center.Y + e.Y, -u.X, u.Y, s);
-        Rlgl.Color4ub(c2.R, c2.G, c2.B, c2.A);
-        Corner(m, center.X + e.X, center.Y + e.Y, u.X, u.Y, s);
-        Rlgl.Color4ub(c3.R, c3.G, c3.B, c3.A);
-        Corner(m, center.X + e.X, center.Y - e.Y, u.X, -u.Y, s);
-        Rlgl.End();
+        var normal = new Vector3(half.X, half.Y, radius);
+        var v = _batch.Quad(_batch.Texture);
+        v[0] = Corner(m, center.X - e.X, center.Y - e.Y, -u.X, -u.Y, s, normal, c0);
+        v[1] = Corner(m, center.X - e.X, center.Y + e.Y, -u.X, u.Y, s, normal, c1);
+        v[2] = Corner(m, center.X + e.X, center.Y + e.Y, u.X, u.Y, s, normal, c2);
+        v[3] = Corner(m, center.X + e.X, center.Y - e.Y, u.X, -u.Y, s, normal, c3);
         QuadCount++;
     }
 
-    /// <summary>Submits a flat-coloured quad (a triangle when the last two points repeat).</summary>
+    /// <summary>Submits a flat-coloured quad.</summary>
     private void FlatQuad(Matrix3x2 m, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, RColor c0, RColor c1, RColor c2, RColor c3)
     {
-        if (_shader is null)
-            Rlgl.SetTexture(_whiteTexture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(0f, -1f, 0f);
-        Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A);
-        Corner(m, p0.X, p0.Y, 0f, 0f, 0f);
-        Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A);
-        Corner(m, p1.X, p1.Y, 0f, 0f, 0f);
-        Rlgl.Color4ub(c2.R, c2.G, c2.B, c2.A);
-        Corner(m, p2.X, p2.Y, 0f, 0f, 0f);
-        Rlgl.Color4ub(c3.R, c3.G, c3.B, c3.A);
-        Corner(m, p3.X, p3.Y, 0f, 0f, 0f);
-        Rlgl.End();
+        var normal = new Vector3(0f, -1f, 0f);
+        var v = _batch.Quad(FlatTexture);
+        v[0] = Corner(m, p0.X, p0.Y, 0f, 0f, 0f, normal, c0);
+        v[1] = Corner(m, p1.X, p1.Y, 0f, 0f, 0f, normal, c1);
+        v[2] = Corner(m, p2.X, p2.Y, 0f, 0f, 0f, normal, c2);
+        v[3] = Corner(m, p3.X, p3.Y, 0f, 0f, 0f, normal, c3);
         QuadCount++;
     }
+
+    /// <summary>Submits a flat-coloured triangle.</summary>
+    private void FlatTriangle(Matrix3x2 m, Vector2 p0, Vector2 p1, Vector2 p2, RColor color)
+    {
+        var normal = new Vector3(0f, -1f, 0f);
+        var v = _batch.Triangle(FlatTexture);
+        v[0] = Corner(m, p0.X, p0.Y, 0f, 0f, 0f, normal, color);
+        v[1] = Corner(m, p1.X, p1.Y, 0f, 0f, 0f, normal, color);
+        v[2] = Corner(m, p2.X, p2.Y, 0f, 0f, 0f, normal, color);
+    }
+
+    /// <summary>The texture flat colours are drawn with: any (the shader ignores it), so the batch goes on; raylib's white one without the shader.</summary>
+    private uint FlatTexture => _shader is null ? _whiteTexture : _batch.Texture;
 
     /// <summary>Softens a polygon's edges with a one-pixel band fading outwards.</summary>
     private void Feather(ReadOnlySpan<Vector2> points, Matrix3x2 m, RColor color)
@@ -183,6 +232,7 @@ public sealed partial class RaylibRenderer
             rect = Insets.All(stroke).Shrink(rect);
             radius = MathF.Max(0f, radius - stroke);
         }
+        _batch.Flush();
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(ToColumnMatrix(Transform));
         var native = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);

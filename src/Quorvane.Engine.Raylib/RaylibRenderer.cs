@@ -9,8 +9,8 @@ using Texture = Quorvane.Engine.Rendering.Texture;
 namespace Quorvane.Engine.Raylib;
 
 /// <summary>
-/// Draws through raylib's batched immediate mode with one shader: textures and glyphs come from shared
-/// atlas pages, rounded shapes are anti-aliased by a distance field, so a frame costs few draw calls.
+/// Draws through its own vertex batch with one shader: textures and glyphs come from shared atlas pages,
+/// rounded shapes are anti-aliased by a distance field, so a frame costs few draw calls and few uploads.
 /// </summary>
 /// <remarks>
 /// Without the shader (a driver that refuses GLSL 330) shapes fall back to raylib's own shape functions.
@@ -24,6 +24,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly uint _whiteTexture;
     private readonly RenderStack _stack = new();
     private readonly List<int> _triangles = [];
+    private readonly VertexBatch _batch;
     private string? _screenshotPath;
     private float _displayScale = 1f;
 
@@ -35,6 +36,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _shader = useShader ? SdfShader.TryLoad() : null;
         if (_shader is null && useShader)
             warn("The shape shader did not compile; rounded shapes are drawn without anti-aliasing.");
+        _batch = new VertexBatch();
     }
 
     public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -49,6 +51,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Quads submitted in the current frame, for the timing mode.</summary>
     public int QuadCount { get; private set; }
 
+    /// <summary>Draw calls issued in the current frame, for the timing mode.</summary>
+    public int DrawCalls => _batch.DrawCalls;
+
     /// <summary>Atlas pages in use.</summary>
     public int AtlasPages => _textures.PageCount;
 
@@ -61,7 +66,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Saves the next finished frame as a PNG at <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
-    public void BeginFrame(Color background)
+    public unsafe void BeginFrame(Color background)
     {
         _stack.Reset();
         QuadCount = 0;
@@ -71,15 +76,16 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         RL.ClearBackground(ToNative(background));
         Rlgl.DisableBackfaceCulling();
         if (_shader is { } shader)
-            RL.BeginShaderMode(shader);
+            _batch.Begin(shader.Id, shader.Locs);
+        else
+            _batch.Begin(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
     }
 
     public void EndFrame()
     {
+        _batch.Flush();
         if (Clip is not null)
             RL.EndScissorMode();
-        if (_shader is not null)
-            RL.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         if (_screenshotPath is { } path)
         {
@@ -117,6 +123,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _batch.Dispose();
         if (_shader is { } shader)
             RL.UnloadShader(shader);
         _textures.Dispose();
@@ -128,6 +135,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     private void ApplyClip(Rect? clip)
     {
+        _batch.Flush();
         if (clip is not { } c)
         {
             RL.EndScissorMode();
@@ -170,21 +178,20 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Submits a textured quad: destination corners through <paramref name="m"/>, texture coordinates from <paramref name="uv"/>.</summary>
     private void TexturedQuad(uint textureId, Matrix3x2 m, Rect destination, Rect uv, RColor color)
     {
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(-1f, 0f, 0f);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Corner(m, destination.X, destination.Y, uv.X, uv.Y, 0f);
-        Corner(m, destination.X, destination.Bottom, uv.X, uv.Bottom, 0f);
-        Corner(m, destination.Right, destination.Bottom, uv.Right, uv.Bottom, 0f);
-        Corner(m, destination.Right, destination.Y, uv.Right, uv.Y, 0f);
-        Rlgl.End();
+        var v = _batch.Quad(textureId);
+        var normal = new Vector3(-1f, 0f, 0f);
+        v[0] = Corner(m, destination.X, destination.Y, uv.X, uv.Y, 0f, normal, color);
+        v[1] = Corner(m, destination.X, destination.Bottom, uv.X, uv.Bottom, 0f, normal, color);
+        v[2] = Corner(m, destination.Right, destination.Bottom, uv.Right, uv.Bottom, 0f, normal, color);
+        v[3] = Corner(m, destination.Right, destination.Y, uv.Right, uv.Y, 0f, normal, color);
         QuadCount++;
     }
 
-    private static void Corner(Matrix3x2 m, float x, float y, float u, float v, float stroke)
+    private static VertexBatch.Vertex Corner(Matrix3x2 m, float x, float y, float u, float v, float stroke, Vector3 normal, RColor color) => new()
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f((x * m.M11) + (y * m.M21) + m.M31, (x * m.M12) + (y * m.M22) + m.M32, stroke);
-    }
+        Position = new Vector3((x * m.M11) + (y * m.M21) + m.M31, (x * m.M12) + (y * m.M22) + m.M32, stroke),
+        TexCoord = new Vector2(u, v),
+        Normal = normal,
+        Color = color,
+    };
 }

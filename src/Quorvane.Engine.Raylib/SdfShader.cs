@@ -52,25 +52,26 @@ internal static class SdfShader
             return color + (noise - 0.5) / 255.0;
         }
 
+        // A software rasteriser runs every branch for every pixel (it masks, it does not jump), so the paths share
+        // their work: one dither for flat colours and boxes, and a texture read that needs no level of detail.
         void main()
         {
             if (fragShape.x < -0.5)
             {
-                finalColor = texture(texture0, fragTexCoord) * fragColor;
+                finalColor = textureLod(texture0, fragTexCoord, 0.0) * fragColor;
                 return;
             }
-            if (fragShape.y < -0.5)
+            float a = 1.0;
+            if (fragShape.y > -0.5)
             {
-                finalColor = vec4(dithered(fragColor.rgb), fragColor.a);
-                return;
+                vec3 box = fragShape / fragShape.x;
+                vec2 q = abs(fragTexCoord) - box.xy + vec2(box.z);
+                float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - box.z;
+                float w = max(fwidth(d), 1e-4);
+                a = clamp(0.5 - d / w, 0.0, 1.0);
+                if (fragStroke > 0.0)
+                    a *= clamp(0.5 + (d + fragStroke) / w, 0.0, 1.0);
             }
-            vec3 box = fragShape / fragShape.x;
-            vec2 q = abs(fragTexCoord) - box.xy + vec2(box.z);
-            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - box.z;
-            float w = max(fwidth(d), 1e-4);
-            float a = clamp(0.5 - d / w, 0.0, 1.0);
-            if (fragStroke > 0.0)
-                a *= clamp(0.5 + (d + fragStroke) / w, 0.0, 1.0);
             finalColor = vec4(dithered(fragColor.rgb), fragColor.a * a);
         }
         """;

@@ -45,7 +45,7 @@ public sealed class DesktopBackendTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_address_the_local_backend_serves_on_a_loopback_port_and_a_bad_setting_is_ignored()
+    public async Task Without_an_address_the_local_backend_serves_on_a_loopback_port_and_a_bad_setting_is_ignored()
     {
         var settings = new MemorySettingsStore();
         settings.SetString(DesktopBackend.AddressSetting, "file:///etc/passwd");
@@ -56,6 +56,7 @@ public sealed class DesktopBackendTests : IDisposable
         using var backend = DesktopBackend.Open(new DesktopOptions(), settings, host.Log);
 
         Assert.True(backend.IsLocal);
+        await backend.Connection.Ready;
         Assert.Equal("127.0.0.1", backend.Connection.BaseAddress.Host);
         Assert.Contains(warnings, w => w.Contains("not an http or https address", StringComparison.Ordinal));
         using var reply = backend.Connection.Client.Send(new HttpRequestMessage(HttpMethod.Get, new Uri(backend.Connection.BaseAddress, "Player/Login/Android")));
@@ -74,6 +75,7 @@ public sealed class DesktopBackendTests : IDisposable
         {
             Assert.True(backend.IsLocal);
             folder = backend.TemporaryFolder!;
+            await backend.Connection.Ready;
             Assert.True(File.Exists(Path.Combine(folder, "localbackend.db")));
             using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(backend.Connection.BaseAddress, "Player/Login/Android"));
             request.Headers.Add("device-id", Guid.NewGuid().ToString());

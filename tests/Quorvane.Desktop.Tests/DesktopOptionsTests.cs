@@ -29,6 +29,14 @@ public sealed class DesktopOptionsTests
         Assert.Equal(sample, options.Sample);
     }
 
+    [Fact]
+    public void The_timing_screen_and_the_window_size_are_read()
+    {
+        Assert.True(DesktopOptions.TryParse(["--bench-frames", "200", "--bench-screen", "hub", "--window-size", "1920x1080"], out var options, out var error), error);
+
+        Assert.Equal((200, "hub", (1920, 1080)), (options.BenchFrames, options.BenchScreen, options.WindowSize));
+    }
+
     [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--screenshot", "x.png" }, DesktopOptions.DefaultScreenshotFrames)]
@@ -52,6 +60,10 @@ public sealed class DesktopOptionsTests
     [InlineData("not 'localhost'", "--backend", "localhost")]
     [InlineData("not 'menus'", "--sample", "menus")]
     [InlineData("--sample needs one of dialogs, loading, exit", "--sample")]
+    [InlineData("not 'menu'", "--bench-screen", "menu")]
+    [InlineData("not '1920'", "--window-size", "1920")]
+    [InlineData("not '100x100'", "--window-size", "100x100")]
+    [InlineData("not '1920x1080x2'", "--window-size", "1920x1080x2")]
     public void Bad_arguments_are_refused_with_a_message_naming_them(string message, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
@@ -75,14 +87,15 @@ public sealed class DesktopOptionsTests
     [InlineData("--open is a debug tool: add --debug", "--open", "error")]
     [InlineData("--showcase is a debug tool: add --debug", "--showcase")]
     [InlineData("--trace-input is a debug tool: add --debug", "--trace-input")]
-    [InlineData("--open needs one of battle, battle-defeat, battle-series, battle-victory, dismantle, error, exit, item-info, level-up, loot, reward, not 'hero-list'", "--debug", "--open", "hero-list")]
-    [InlineData("--open needs one of battle, battle-defeat, battle-series, battle-victory, dismantle, error, exit, item-info, level-up, loot, reward, not ''", "--debug", "--open")]
+    [InlineData("--open needs one of {names}, not 'arena-store'", "--debug", "--open", "arena-store")]
+    [InlineData("--open needs one of {names}, not ''", "--debug", "--open")]
     [InlineData("cannot go with --backend", "--debug", "--showcase", "--backend", "http://127.0.0.1:5000/api/v1/")]
     public void The_debug_entry_and_the_showcase_are_refused_without_the_debug_switch_or_with_an_unknown_name(string message, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
 
-        Assert.Contains(message, error, StringComparison.Ordinal);
+        // The names are those of the registry, in its order.
+        Assert.Contains(message.Replace("{names}", string.Join(", ", Quorvane.Debug.DebugEntries.Names), StringComparison.Ordinal), error, StringComparison.Ordinal);
     }
 
     [Fact]

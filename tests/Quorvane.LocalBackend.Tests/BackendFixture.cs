@@ -42,10 +42,11 @@ internal sealed class BackendFixture : IAsyncDisposable
     /// <summary>A client of one device; each device is a player of its own.</summary>
     public ApiClient Client(string? deviceId = null) => new(Server, deviceId ?? Guid.NewGuid().ToString());
 
-    /// <summary>Stops the server and starts a new one on the same data file.</summary>
-    public async Task RestartAsync()
+    /// <summary>Stops the server and starts a new one on the same data file, after <paramref name="whileStopped"/> had the file to itself.</summary>
+    public async Task RestartAsync(Action<string>? whileStopped = null)
     {
         await Server.StopAsync();
+        whileStopped?.Invoke(DataPath);
         await StartServerAsync();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Quorvane.Benchmarks.UI;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Rendering;
 
@@ -10,7 +11,7 @@ namespace Quorvane.Benchmarks.Animation;
 public class AnimationStateBenchmarks
 {
     private (AnimationState State, Skeleton Skeleton)[] _characters = null!;
-    private RecordingRenderer _renderer = null!;
+    private NullRenderer _renderer = null!;
 
     [Params(12, 100)]
     public int CharacterCount { get; set; }
@@ -27,7 +28,7 @@ public class AnimationStateBenchmarks
             state.Update(i * 0.01f);
             _characters[i] = (state, new Skeleton(rig));
         }
-        _renderer = new RecordingRenderer();
+        _renderer = new NullRenderer();
     }
 
     /// <summary>Update and apply every character's state once.</summary>
@@ -41,7 +42,7 @@ public class AnimationStateBenchmarks
         }
     }
 
-    /// <summary>Draw every character into a recording renderer (which itself allocates a command per shape).</summary>
+    /// <summary>Draw every character into a renderer that allocates nothing, so an allocation shows.</summary>
     [Benchmark]
     public void Draw()
     {

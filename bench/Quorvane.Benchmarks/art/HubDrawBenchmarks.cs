@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Quorvane.Benchmarks.UI;
 using Quorvane.Art;
 using Quorvane.Art.Hub;
 using Quorvane.Engine.Animation;
@@ -7,13 +8,13 @@ using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Benchmarks.Art;
 
-/// <summary>One frame of the hub's art: the background and the eleven buildings posed in their idle and drawn, into the recording renderer.</summary>
+/// <summary>One frame of the hub's art: the background and the eleven buildings posed in their idle and drawn, into a renderer that allocates nothing, so an allocation shows.</summary>
 [MemoryDiagnoser]
 public class HubDrawBenchmarks
 {
     private readonly List<(Skeleton Skeleton, AnimationData Idle, HubBuildingInfo Info)> _buildings = new();
     private Sprite _background = null!;
-    private RecordingRenderer _renderer = null!;
+    private NullRenderer _renderer = null!;
     private float _time;
 
     [GlobalSetup]
@@ -25,7 +26,7 @@ public class HubDrawBenchmarks
             var data = info.Build(info.Path);
             _buildings.Add((new Skeleton(data), data.FindAnimation(BuildingAnimations.Idle)!, info));
         }
-        _renderer = new RecordingRenderer();
+        _renderer = new NullRenderer();
     }
 
     [Benchmark]
@@ -43,6 +44,6 @@ public class HubDrawBenchmarks
             _renderer.PopTransform();
         }
         _renderer.EndFrame();
-        return _renderer.Commands.Count;
+        return _renderer.Draws;
     }
 }

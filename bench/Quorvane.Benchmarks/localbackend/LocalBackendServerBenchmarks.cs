@@ -13,7 +13,9 @@ namespace Quorvane.Benchmarks.LocalBackend;
 /// Requests per second and latency of the local backend over loopback with concurrent clients, each its own
 /// device: the login (the largest reply) and a campaign fight (a simulated battle and a state write).
 /// Each invocation sends 400 requests shared among the clients; throughput is 1 / Mean (one operation = one
-/// request), and each iteration prints the p50 and p99 latency of its requests.
+/// request), and each iteration prints the p50 and p99 latency of its requests. The data file also holds
+/// <see cref="LongPlayedPlayers"/> long-played players (300 heroes, 1,000 items), so a route that read other
+/// players' states would show; the clients' own players are new, long-played, or hold 1,000 heroes.
 /// </summary>
 [MemoryDiagnoser]
 public class LocalBackendServerBenchmarks
@@ -32,6 +34,13 @@ public class LocalBackendServerBenchmarks
     [Params(1, 16)]
     public int Clients { get; set; }
 
+    /// <summary>The clients' own players: "new", "long-played" (300 heroes, 1,000 items) or "1000-heroes".</summary>
+    [Params("new", "long-played", "1000-heroes")]
+    public string Player { get; set; } = "new";
+
+    /// <summary>Other long-played players in the data file.</summary>
+    public const int LongPlayedPlayers = 16;
+
     [GlobalSetup]
     public void SetUp()
     {
@@ -39,10 +48,22 @@ public class LocalBackendServerBenchmarks
         Directory.CreateDirectory(_folder);
         _server = LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = Path.Combine(_folder, "bench.db") }).GetAwaiter().GetResult();
         _http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients }) { BaseAddress = _server.BaseAddress };
+        for (var i = 0; i < LongPlayedPlayers; i++)
+        {
+            var other = "bench-other-" + i.ToString(CultureInfo.InvariantCulture);
+            Login(other);
+            Grow(other, 300, 1000);
+        }
+
         _devices = [.. Enumerable.Range(0, Clients).Select(i => "bench-device-" + i.ToString(CultureInfo.InvariantCulture))];
         LoginReply? first = null;
         foreach (var device in _devices)
         {
+            Login(device);
+            if (Player == "long-played")
+                Grow(device, 300, 1000);
+            else if (Player == "1000-heroes")
+                Grow(device, 1000, 1000);
             first = Login(device);
         }
 
@@ -122,6 +143,18 @@ public class LocalBackendServerBenchmarks
         var body = WireJson.Serialize(new BattleRequest { HeroIDs = ids, LeaderID = ids[0] });
         return new LoginReply(login.CampaignStages![0].CampaignLevels![0].ID, body);
     }
+
+    /// <summary>Gives a stored player <paramref name="heroes"/> heroes and <paramref name="items"/> items in all.</summary>
+    private void Grow(string device, int heroes, int items) =>
+        _server.EditPlayerAsync(device, session =>
+        {
+            var content = session.World.Content;
+            while (session.Heroes.Count < heroes)
+                Quorvane.LocalBackend.Rules.Inventory.AddHero(session, content.Heroes[session.Heroes.Count % content.Heroes.Count].ID, 1 + session.Heroes.Count % 60);
+            while (session.Items.Count < items)
+                Quorvane.LocalBackend.Rules.Inventory.AddItem(session, content.Items[session.Items.Count % content.Items.Count].ID);
+            session.Player.HeroesCapacity = Math.Max(session.Player.HeroesCapacity, heroes);
+        }).GetAwaiter().GetResult();
 
     private sealed record LoginReply(long Level, string Body);
 }

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Quorvane.Benchmarks.UI;
 using Quorvane.Desktop.Bench;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
@@ -8,14 +9,14 @@ namespace Quorvane.Benchmarks.Rendering;
 
 /// <summary>
 /// One frame of the desktop timing scene (moving sprites and text labels on a canvas) headless: the
-/// engine step, the UI layout and drawing into the recording renderer. The same scene in the real
+/// engine step, the UI layout and drawing into a renderer that allocates nothing. The same scene in the real
 /// window is timed by the executable's <c>--bench-frames</c> mode.
 /// </summary>
 [MemoryDiagnoser]
 public class StressSceneBenchmarks
 {
     private TestEngine _engine = null!;
-    private RecordingRenderer _renderer = null!;
+    private NullRenderer _renderer = null!;
 
     [Params(500, StressScene.SpriteCount)]
     public int Sprites { get; set; }
@@ -25,7 +26,7 @@ public class StressSceneBenchmarks
     {
         _engine = TestEngine.Create();
         StressScene.Build(_engine.Host, Sprites, StressScene.LabelCount);
-        _renderer = new RecordingRenderer();
+        _renderer = new NullRenderer();
         _engine.Step(2);
         Frame();
     }

@@ -3,7 +3,10 @@ using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Benchmarks.UI;
 
-/// <summary>A renderer that draws nothing but keeps its clip stack, so that only the interface's own work is measured.</summary>
+/// <summary>
+/// A renderer that draws nothing and allocates nothing but keeps its clip and transform stacks, so that only the
+/// drawn code's own work (and its allocations) is measured.
+/// </summary>
 internal sealed class NullRenderer : IRenderer
 {
     private readonly Stack<Rect?> _clips = new();

@@ -19,20 +19,17 @@ internal static class FrameTimer
     {
         StressScene.Build(host);
         var renderer = platform.Renderer;
-        var times = new double[frames];
-        var cpuTimes = new double[frames];
+        var stats = new FrameStats(frames);
         var clock = new Stopwatch();
         for (var frame = -WarmUpFrames; frame < frames; frame++)
         {
             if (platform.Window.CloseRequested)
                 return 1;
             clock.Restart();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var cpu = RenderFrame(host, platform, clock);
             if (frame >= 0)
-            {
-                times[frame] = clock.Elapsed.TotalMilliseconds;
-                cpuTimes[frame] = cpu;
-            }
+                stats.Add(clock.Elapsed.TotalMilliseconds, cpu, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
         var exitCode = 0;
         if (screenshotPath is not null)
@@ -46,8 +43,9 @@ internal static class FrameTimer
             renderer.RequestScreenshot(screenshotPath);
             RenderFrame(host, platform, clock);
         }
+        var size = platform.Window.Size;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames {frames}, sprites {StressScene.SpriteCount}, labels {StressScene.LabelCount}: mean {times.Average():F2} ms, p95 {P95(times):F2} ms; on the CPU mean {cpuTimes.Average():F2} ms, p95 {P95(cpuTimes):F2} ms; quads {renderer.QuadCount}, atlas pages {renderer.AtlasPages}, glyphs {renderer.GlyphCount}, distance-field shader {renderer.UsesShader}"));
+            $"screen stress {size.X}x{size.Y}, {stats.Summary()}; sprites {StressScene.SpriteCount}, labels {StressScene.LabelCount}, quads {renderer.QuadCount}, draw calls {renderer.DrawCalls}, atlas pages {renderer.AtlasPages}, glyphs {renderer.GlyphCount}, distance-field shader {renderer.UsesShader}; resident {FrameStats.ResidentMiB():F0} MiB"));
         return exitCode;
     }
 
@@ -61,11 +59,5 @@ internal static class FrameTimer
         var submitted = clock.Elapsed.TotalMilliseconds;
         platform.Renderer.EndFrame();
         return submitted;
-    }
-
-    private static double P95(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
     }
 }

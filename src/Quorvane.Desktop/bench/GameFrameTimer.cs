@@ -1,53 +1,33 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Quorvane.Desktop.Bench;
 
 /// <summary>
-/// Times the game's own frames once a debug entry has opened what it opens: after a warm-up, the wall time of each
-/// frame (update and drawing, unpaced) for a given count, then prints the mean and the 95th percentile.
+/// The timing mode over what a debug entry opens: once the entry has opened it and a warm-up has passed, it counts
+/// the given number of frames (update and drawing, unpaced) and prints them with the memory in use.
 /// </summary>
-internal sealed class GameFrameTimer(int frames, string what)
+internal sealed class GameFrameTimer(int frames, string what) : ITimedRun
 {
-    private const int WarmUpFrames = 30;
+    /// <summary>Frames left uncounted once the entry has opened, so that its opening and first uploads pass.</summary>
+    public const int WarmUpFrames = 30;
 
-    private readonly double[] _times = new double[frames];
-    private readonly double[] _cpu = new double[frames];
-    private double _submitted;
-    private readonly Stopwatch _clock = new();
-    private bool _started;
-    private int _seen = -WarmUpFrames;
+    private readonly FrameStats _stats = new(frames);
+    private int _sinceOpened = -1;
 
-    /// <summary>Whether every timed frame was measured.</summary>
-    public bool IsDone => _seen >= frames;
+    public bool IsDone => _stats.IsFull;
 
-    /// <summary>Starts timing with the next frame.</summary>
-    public void Start() => _started = true;
+    /// <summary>Starts counting (after the warm-up) with the next frame.</summary>
+    public void Start() => _sinceOpened = 0;
 
-    /// <summary>Called once a frame when its drawing has been handed to the renderer, before the renderer finishes it.</summary>
-    public void Submitted() => _submitted = _clock.Elapsed.TotalMilliseconds;
-
-    /// <summary>Called once a frame, after it was drawn.</summary>
-    public void FrameDone()
+    public void FrameDone(double milliseconds, double cpuMilliseconds, long allocatedBytes)
     {
-        if (!_started || IsDone)
+        if (_sinceOpened < 0)
             return;
-        var elapsed = _clock.Elapsed.TotalMilliseconds;
-        _clock.Restart();
-        if (_seen >= 0 && _seen < frames)
-        {
-            _times[_seen] = elapsed;
-            _cpu[_seen] = _submitted;
-        }
-        _seen++;
-        if (IsDone)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{what}: frames {frames}: mean {_times.Average():F2} ms, p95 {P95(_times):F2} ms, worst {_times.Max():F2} ms; on the CPU (update and drawing handed over) mean {_cpu.Average():F2} ms, p95 {P95(_cpu):F2} ms"));
+        if (++_sinceOpened > WarmUpFrames)
+            _stats.Add(milliseconds, cpuMilliseconds, allocatedBytes);
     }
 
-    private static double P95(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
-    }
+    public void Print(int width, int height, string drawing) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"open {what} {width}x{height}, {_stats.Summary()}; {drawing}; resident {FrameStats.ResidentMiB():F0} MiB, managed heap {FrameStats.ManagedMiB():F0} MiB"));
 }

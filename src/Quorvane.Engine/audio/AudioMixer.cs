@@ -18,6 +18,7 @@ public sealed partial class AudioMixer : IEngineSystem, IDisposable
     private readonly Dictionary<AudioClip, AudioBufferId> _buffers = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _sources = new();
     private readonly AudioSource[] _effects;
+    private readonly AudioMixerGroup[] _groups;
     private long _startOrder;
 
     /// <summary>Creates a mixer over an output, with a pool of <paramref name="effectSources"/> effect sources.</summary>
@@ -29,7 +30,8 @@ public sealed partial class AudioMixer : IEngineSystem, IDisposable
         Master = new AudioMixerGroup("Master", null);
         Music = new AudioMixerGroup("Music", Master);
         Effects = new AudioMixerGroup("Effects", Master);
-        foreach (var group in Groups)
+        _groups = [Master, Music, Effects];
+        foreach (var group in _groups)
             group.Changed += ApplyVolumes;
         _effects = new AudioSource[effectSources];
         for (var i = 0; i < effectSources; i++)
@@ -52,7 +54,7 @@ public sealed partial class AudioMixer : IEngineSystem, IDisposable
     public AudioMixerGroup Effects { get; }
 
     /// <summary>The three groups: master, music, effects.</summary>
-    public IReadOnlyList<AudioMixerGroup> Groups => [Master, Music, Effects];
+    public IReadOnlyList<AudioMixerGroup> Groups => _groups;
 
     /// <summary>The music group's linear volume, 0..1.</summary>
     public float MusicVolume
@@ -174,9 +176,14 @@ public sealed partial class AudioMixer : IEngineSystem, IDisposable
 
     private AudioMixerGroup? ParameterGroup(string parameter)
     {
-        foreach (var group in Groups)
+        const string suffix = "Volume";
+        // Matched in place: the sound manager sets its volumes every fixed step, so no name is built here.
+        if (!parameter.EndsWith(suffix, StringComparison.Ordinal))
+            return null;
+        var name = parameter.AsSpan(0, parameter.Length - suffix.Length);
+        foreach (var group in _groups)
         {
-            if (string.Equals(parameter, group.Name + "Volume", StringComparison.Ordinal))
+            if (name.SequenceEqual(group.Name))
                 return group;
         }
         return null;

@@ -60,6 +60,15 @@ public interface IRenderer
     /// <summary>Draws the polygon's outline, closed back to the first point when <paramref name="closed"/>.</summary>
     void StrokePolygon(ReadOnlySpan<Vector2> points, Color color, float thickness, bool closed = true);
 
+    /// <summary>Fills a polygon made ready to draw: the same picture as filling its points, without redoing its shape work.</summary>
+    /// <param name="mesh">The polygon.</param>
+    /// <param name="color">The fill colour.</param>
+    /// <param name="fringe">Whether the edge gets its anti-aliased fringe; false when an outline will cover it.</param>
+    void FillPolygon(PolygonMesh mesh, Color color, bool fringe = true) => FillPolygon(mesh.Points, color);
+
+    /// <summary>Draws the outline of a polygon made ready to draw: the same picture as stroking its points.</summary>
+    void StrokePolygon(PolygonMesh mesh, Color color, float thickness, bool closed = true) => StrokePolygon(mesh.Points, color, thickness, closed);
+
     /// <summary>Draws the <paramref name="source"/> pixels of a texture into <paramref name="destination"/>, multiplied by <paramref name="tint"/>.</summary>
     /// <param name="texture">The texture; uploaded on first use.</param>
     /// <param name="source">The source rectangle in texture pixels.</param>

@@ -27,10 +27,10 @@ public sealed class ShapeList
     /// <summary>Fills a polygon.</summary>
     public ShapeList Fill(Color color, params Vector2[] points) => Add(new PolygonShape(points, color));
 
-    /// <summary>Fills a polygon and draws the ink line around it.</summary>
+    /// <summary>Fills a polygon and draws the ink line around it (which covers the fill's edge, so the fill has no fringe).</summary>
     public ShapeList Solid(Color color, params Vector2[] points)
     {
-        Add(new PolygonShape(points, color));
+        Add(new PolygonShape(points, color) { Outlined = true });
         return Add(new PolygonShape(points, Palette.Ink, OutlineWidth));
     }
 

@@ -9,7 +9,7 @@ public static class SoftTextures
     private static Texture? _glow;
 
     /// <summary>A white disc whose alpha falls smoothly from the centre to nothing at the edge.</summary>
-    public static Texture Glow => _glow ??= CreateGlow();
+    public static Texture Glow => LazyInitializer.EnsureInitialized(ref _glow, CreateGlow);
 
     private static Texture CreateGlow()
     {

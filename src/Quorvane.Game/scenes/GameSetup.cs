@@ -12,12 +12,16 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         var resources = ResourceStore.For(host);
         GameArt.RegisterAll(resources);
+        ArtPreparation.StartAll(resources);
         OverlayTemplates.Register(resources);
         DebugTemplates.Register(resources);
         host.Scenes.Registry.Register(ScreenNames.SplashScreen, SplashScene.Name, SplashScene.Build);
         BattleScene.Register(host.Scenes.Registry);
         if (sample is null)
+        {
             MainScreenScene.Register(host.Scenes.Registry);
+            HeroScenes.Register(host.Scenes.Registry);
+        }
         else
             GameSamples.Register(host.Scenes.Registry, sample);
     }

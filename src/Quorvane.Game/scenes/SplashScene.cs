@@ -1,11 +1,14 @@
 using System.Numerics;
 using Quorvane.Art;
+using Quorvane.Art.Audio;
 using Quorvane.Art.UI;
 using Quorvane.Backend;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
+using Ostrevin.Workspace.EventSystem;
+using Ostrevin.Workspace.ScreenSystem;
 using Quorvane.Managers;
 using Quorvane.Services;
 using Quorvane.UI;
@@ -42,6 +45,7 @@ public static class SplashScene
         scene.Create(nameof(LocalNotificationsManager)).AddComponent<LocalNotificationsManager>();
         scene.Create(nameof(SmartlookManager)).AddComponent<SmartlookManager>();
         scene.Create(nameof(SpritesPreloader)).AddComponent<SpritesPreloader>();
+        scene.Create(nameof(SinglePromotionsManager)).AddComponent<SinglePromotionsManager>();
         DebugTemplates.BuildInStartScene(scene);
 
         var root = new RectTransform();
@@ -56,14 +60,37 @@ public static class SplashScene
     {
         var sound = scene.Create(nameof(SoundManager)).AddComponent<SoundManager>();
         var output = SceneInjector.For(scene.Host).Root.TryResolve<IAudioOutput>();
-        SoundData.Fill(sound, SoundData.MixerOf(scene.Host, output), ResourceStore.For(scene.Host));
+        var resources = ResourceStore.For(scene.Host);
+        var synthesis = SoundLibrary.Music.Select(m => ArtPreparation.WhenReady(resources, ArtPaths.Music(m.Name)))
+            .OfType<Task<object>>().Where(t => !t.IsCompleted).ToArray();
+        SoundData.Fill(sound, SoundData.MixerOf(scene.Host, output), resources, withMusic: synthesis.Length == 0);
+        if (synthesis.Length > 0)
+            FillMusicWhenMade(sound, resources, synthesis).Forget(nameof(SplashScene));
+    }
+
+    private static async Task FillMusicWhenMade(SoundManager sound, ResourceStore resources, Task<object>[] synthesis)
+    {
+        await Task.WhenAll(synthesis);
+        if (!sound.IsAlive)
+            return;
+        SoundData.FillMusic(sound, resources);
+        // The showing screen asked for its music when it started, maybe before the loops were made: ask again now.
+        // Under load the hub may already have replaced the start-up screen, so ask the newest screen alive.
+        if (sound.Host.Scenes.FindObjectsOfType<OstrelScreen>().LastOrDefault(s => s.IsAlive) is { } screen)
+            EventsManager.Instance.Publish(new PlayMusicPayload { Sound = screen.ScreenSound, Loop = true });
     }
 
     private static void BuildLook(EngineHost host, SceneObject canvas)
     {
         var resources = ResourceStore.For(host);
         var landscape = Stretched("Landscape", canvas);
-        if (resources.Load<Sprite>(ArtPaths.HubBackground) is { } background)
+        if (ArtPreparation.WhenReady(resources, ArtPaths.HubBackground) is { IsCompleted: false } painting)
+        {
+            // The landscape is still being painted: the screen shows its dusk sky until it is, then the picture.
+            var image = landscape.AddImage(Sky);
+            ShowWhenPainted(image, painting).Forget(nameof(SplashScene));
+        }
+        else if (resources.Load<Sprite>(ArtPaths.HubBackground) is { } background)
             landscape.AddImage(background);
         else
             landscape.AddImage(UiSprites.White, UiColors.PanelBottom);
@@ -91,6 +118,18 @@ public static class SplashScene
             .AddLabel(string.Empty, UiFontSizes.Body, UiColors.Parchment);
         frame.SceneObject.AddComponent<LoadingStatus>().Label = status;
     }
+
+    private static async Task ShowWhenPainted(Image image, Task<object> painting)
+    {
+        var background = await painting;
+        if (image.IsAlive && background is Sprite sprite)
+            image.Sprite = sprite;
+    }
+
+    private static readonly Sprite Sky = new VectorSprite(new Vector2(64f),
+    [
+        new GradientShape(new Rect(0, 0, 64, 64), Color.FromBytes(38, 52, 110), Color.FromBytes(92, 108, 120), GradientDirection.Vertical),
+    ], name: "Splash/Sky");
 
     private static readonly Sprite Shade = new VectorSprite(new Vector2(64f),
     [

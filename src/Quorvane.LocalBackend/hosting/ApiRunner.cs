@@ -56,14 +56,24 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
     /// <summary>Changes a stored player under the write gate, in one transaction, as a request would.</summary>
     public async Task EditAsync(string deviceId, Action<GameSession> edit)
     {
+        using var device = await gate.EnterDeviceAsync(deviceId, CancellationToken.None).ConfigureAwait(false);
         using (await gate.EnterAsync(CancellationToken.None).ConfigureAwait(false))
         {
             using var tx = database.Begin();
             var session = LoadSession(tx, deviceId, createPlayer: false, "English")
                 ?? throw new InvalidOperationException("No player has this device.");
-            edit(session);
-            world.Save(tx, session);
-            tx.Commit();
+            try
+            {
+                edit(session);
+                world.Save(tx, session);
+                tx.Commit();
+            }
+            catch
+            {
+                world.Forget(deviceId);
+                throw;
+            }
+            world.Remember(deviceId, session);
         }
     }
 
@@ -74,8 +84,11 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
             return;
         }
 
-        var (status, envelope) = await ServeAsync(http, deviceId, createPlayer, rule).ConfigureAwait(false);
-        await Envelopes.WriteAsync(http, status, envelope).ConfigureAwait(false);
+        using (await gate.EnterDeviceAsync(deviceId, http.RequestAborted).ConfigureAwait(false))
+        {
+            var (status, envelope) = await ServeAsync(http, deviceId, createPlayer, rule).ConfigureAwait(false);
+            await Envelopes.WriteAsync(http, status, envelope).ConfigureAwait(false);
+        }
     }
 
     /// <summary>The request's device id; without a usable one the refusal is written and the result is null.</summary>
@@ -113,18 +126,21 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
             try
             {
                 content = rule(session);
+                world.Save(tx, session);
+                tx.Commit();
             }
-            catch (GameRuleException e)
+            catch (Exception e)
             {
-                return (StatusCodes.Status200OK, Envelopes.Error(world.Modes.Messages.Say(session.Language, e)));
-            }
-            catch (BadRequestException e)
-            {
-                return (e.Status, Envelopes.Error(e.Message));
+                // The transaction rolls back; the state in memory may hold the rule's half-done changes.
+                world.Forget(deviceId);
+                if (e is GameRuleException refusal)
+                    return (StatusCodes.Status200OK, Envelopes.Error(world.Modes.Messages.Say(session.Language, refusal)));
+                if (e is BadRequestException bad)
+                    return (bad.Status, Envelopes.Error(bad.Message));
+                throw;
             }
 
-            world.Save(tx, session);
-            tx.Commit();
+            world.Remember(deviceId, session);
             var walletAfter = JsonSerializer.Serialize(session.Player.PlayerConsumables, WireJson.Options);
             return (StatusCodes.Status200OK, Success(session, content, !string.Equals(walletBefore, walletAfter, StringComparison.Ordinal)));
         }
@@ -132,10 +148,9 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
 
     private GameSession? LoadSession(GameDatabase.Transaction tx, string deviceId, bool createPlayer, string language)
     {
-        var row = database.FindPlayer(tx, deviceId);
-        if (row is not null)
+        if (world.Open(tx, deviceId, language) is { } session)
         {
-            return world.Open(tx, row, language);
+            return session;
         }
 
         if (!createPlayer)

@@ -27,6 +27,12 @@ internal sealed class GameSession
 
     public PlayerState State { get; }
 
+    /// <summary>The stored row as it was when the request began, or null for a new player.</summary>
+    public PlayerRow? Stored { get; init; }
+
+    /// <summary>What <see cref="GameWorld.Save"/> stored, once it ran.</summary>
+    public PlayerRow? Saved { get; set; }
+
     public PlayerModel Player => State.Player;
 
     public PlayerConsumablesModel Wallet => Player.PlayerConsumables ??= new PlayerConsumablesModel { Shards = [] };

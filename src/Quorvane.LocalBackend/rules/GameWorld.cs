@@ -15,7 +15,10 @@ namespace Quorvane.LocalBackend.Rules;
 /// </summary>
 internal sealed class GameWorld
 {
+    private const int MaxCachedPlayers = 256;
+
     private readonly LocalBackendOptions _options;
+    private readonly Dictionary<string, CachedPlayer> _cache = new(StringComparer.Ordinal);
 
     public GameWorld(GameContent content, ModeContent modes, GameDatabase database, LocalBackendOptions options)
     {
@@ -50,11 +53,44 @@ internal sealed class GameWorld
 
     public DateTime Now => _options.Time.GetUtcNow().UtcDateTime;
 
-    public GameSession Open(GameDatabase.Transaction tx, PlayerRow row, string language)
+    /// <summary>
+    /// Opens the session of the stored player of <paramref name="deviceId"/>, or null when there is none. The state of a
+    /// player served before comes from memory, as the last request left it in the file; others are read from the file.
+    /// </summary>
+    public GameSession? Open(GameDatabase.Transaction tx, string deviceId, string language)
+    {
+        if (_cache.TryGetValue(deviceId, out var cached))
+        {
+            var known = new GameSession(this, tx, cached.State, Now, language) { Stored = cached.Stored };
+            DailyRules.Apply(known);
+            return known;
+        }
+        return Database.FindPlayer(tx, deviceId) is { } row ? Open(tx, row, language) : null;
+    }
+
+    /// <summary>Keeps the session's state in memory once its request has committed, for the player's next request.</summary>
+    public void Remember(string deviceId, GameSession session)
+    {
+        if (session.Saved is not { } saved)
+            return;
+        // A bounded cache: the desktop's own backend holds one player; a test or benchmark file holds a few dozen.
+        if (_cache.Count >= MaxCachedPlayers && !_cache.ContainsKey(deviceId))
+            _cache.Clear();
+        _cache[deviceId] = new CachedPlayer(session.State, saved);
+    }
+
+    /// <summary>Drops the state kept in memory for <paramref name="deviceId"/>: its request failed and rolled back.</summary>
+    public void Forget(string deviceId) => _cache.Remove(deviceId);
+
+    private GameSession Open(GameDatabase.Transaction tx, PlayerRow row, string language)
     {
         var state = JsonSerializer.Deserialize<PlayerState>(row.State, WireJson.Options)
             ?? throw new InvalidOperationException("A stored player state is empty.");
-        var session = new GameSession(this, tx, state, Now, language);
+        if (row.Heroes is not null)
+            state.Player.Heroes = JsonSerializer.Deserialize<List<HeroModel>>(row.Heroes, WireJson.Options);
+        if (row.Items is not null)
+            state.Player.Items = JsonSerializer.Deserialize<List<ItemModel>>(row.Items, WireJson.Options);
+        var session = new GameSession(this, tx, state, Now, language) { Stored = row };
         DailyRules.Apply(session);
         return session;
     }
@@ -76,6 +112,30 @@ internal sealed class GameWorld
         var power = session.Heroes.OrderByDescending(h => h.Rating).Take(6).Sum(h => (long)h.Rating);
         var ranking = new RankingRow(player.ID, player.Username ?? string.Empty, player.Level, player.CurrentDungeonLevel,
             (int)player.AvatarType, player.AvatarName ?? string.Empty, power);
-        Database.SavePlayer(tx, player.ID, JsonSerializer.Serialize(session.State, WireJson.Options), ranking);
+        // The heroes and items are stored apart from the rest of the document, each written only when it changed.
+        var heroes = player.Heroes ?? [];
+        var items = player.Items ?? [];
+        byte[] rest;
+        player.Heroes = null;
+        player.Items = null;
+        try
+        {
+            rest = JsonSerializer.SerializeToUtf8Bytes(session.State, WireJson.Options);
+        }
+        finally
+        {
+            player.Heroes = heroes;
+            player.Items = items;
+        }
+        var stored = session.Stored;
+        var heroesJson = JsonSerializer.SerializeToUtf8Bytes(heroes, WireJson.Options);
+        var itemsJson = JsonSerializer.SerializeToUtf8Bytes(items, WireJson.Options);
+        Database.SavePlayer(tx, player.ID, rest, stored?.State, ranking);
+        Database.SavePart(tx, player.ID, GameDatabase.HeroesPart, heroesJson, stored?.Heroes);
+        Database.SavePart(tx, player.ID, GameDatabase.ItemsPart, itemsJson, stored?.Items);
+        session.Saved = new PlayerRow(player.ID, stored?.DeviceId ?? string.Empty, rest, heroesJson, itemsJson);
     }
+
+    /// <summary>A player's state as its last committed request left it, and the JSON that request stored.</summary>
+    private sealed record CachedPlayer(PlayerState State, PlayerRow Stored);
 }

@@ -1,16 +1,23 @@
 using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Quorvane.LocalBackend.Storage;
 
 /// <summary>
-/// The SQLite file of the local backend: one row per player holding its state as a JSON document, the store
-/// receipts already granted, and the public columns the rankings read. One connection serves every request;
-/// callers serialise their use of it (see <see cref="Hosting.WriteGate"/>), each request in one transaction.
+/// The SQLite file of the local backend: one row per player holding its state as a JSON document, with its two
+/// largest parts (the owned heroes and items) in rows of their own so that a write rewrites only the parts it changed, the store
+/// receipts already granted, and a rankings table of each player's public face, indexed in ranking order and
+/// kept in step with every save, so that no ranking reads another player's state. One connection serves every
+/// request; callers serialise their use of it (see <see cref="Hosting.WriteGate"/>), each request in one transaction.
 /// </summary>
+/// <remarks>
+/// Files of the first layout (ranking columns stored after the state in the players table) are migrated in place
+/// when opened, in one transaction.
+/// </remarks>
 internal sealed class GameDatabase : IDisposable
 {
-    private const int SchemaVersion = 1;
+    private const int SchemaVersion = 2;
 
     private readonly SqliteConnection _connection;
 
@@ -38,31 +45,71 @@ internal sealed class GameDatabase : IDisposable
 
     public Transaction Begin() => new(_connection.BeginTransaction());
 
+    /// <summary>The names of the state's parts stored apart.</summary>
+    public const string HeroesPart = "heroes";
+
+    /// <inheritdoc cref="HeroesPart"/>
+    public const string ItemsPart = "items";
+
     public PlayerRow? FindPlayer(Transaction tx, string deviceId)
     {
-        using var command = Command(tx, "SELECT id, device_id, state FROM players WHERE device_id = $device;");
+        using var command = Command(tx,
+            "SELECT p.id, p.device_id, p.state, h.json, i.json FROM players p " +
+            "LEFT JOIN player_parts h ON h.player_id = p.id AND h.part = 'heroes' " +
+            "LEFT JOIN player_parts i ON i.player_id = p.id AND i.part = 'items' WHERE p.device_id = $device;");
         command.Parameters.AddWithValue("$device", deviceId);
         using var reader = command.ExecuteReader();
-        return reader.Read() ? new PlayerRow(reader.GetInt64(0), reader.GetString(1), reader.GetString(2)) : null;
+        if (!reader.Read())
+            return null;
+        return new PlayerRow(reader.GetInt64(0), reader.GetString(1), reader.GetFieldValue<byte[]>(2),
+            reader.IsDBNull(3) ? null : reader.GetFieldValue<byte[]>(3), reader.IsDBNull(4) ? null : reader.GetFieldValue<byte[]>(4));
+    }
+
+    /// <summary>Writes one part of a player's state unless it is the text <paramref name="previous"/> says is stored.</summary>
+    public void SavePart(Transaction tx, long id, string part, byte[] json, byte[]? previous)
+    {
+        if (previous is not null && json.AsSpan().SequenceEqual(previous))
+            return;
+        using var command = Command(tx,
+            "INSERT INTO player_parts (player_id, part, json) VALUES ($id, $part, $json) " +
+            "ON CONFLICT (player_id, part) DO UPDATE SET json = excluded.json;");
+        command.Parameters.AddWithValue("$id", id);
+        command.Parameters.AddWithValue("$part", part);
+        command.Parameters.AddWithValue("$json", Encoding.UTF8.GetString(json));
+        command.ExecuteNonQuery();
     }
 
     /// <summary>Adds a player with an empty state and returns its new identifier.</summary>
     public long AddPlayer(Transaction tx, string deviceId, DateTime createdUtc)
     {
         using var command = Command(tx,
-            "INSERT INTO players (device_id, created_utc, state, username, level, dungeon_level, avatar_type, avatar_name, power) " +
-            "VALUES ($device, $created, '{}', '', 1, 0, 0, '', 0) RETURNING id;");
+            "INSERT INTO players (device_id, created_utc, state) VALUES ($device, $created, '{}') RETURNING id;");
         command.Parameters.AddWithValue("$device", deviceId);
         command.Parameters.AddWithValue("$created", createdUtc.ToString("O", CultureInfo.InvariantCulture));
         return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
-    public void SavePlayer(Transaction tx, long id, string state, RankingRow ranking)
+    /// <summary>
+    /// Writes a player's state unless it is the one <paramref name="previousState"/> says is stored, and its ranking
+    /// row unless it is unchanged: a request that changed nothing writes nothing.
+    /// </summary>
+    public void SavePlayer(Transaction tx, long id, byte[] state, byte[]? previousState, RankingRow ranking)
     {
+        if (previousState is null || !state.AsSpan().SequenceEqual(previousState))
+        {
+            using var update = Command(tx, "UPDATE players SET state = $state WHERE id = $id;");
+            update.Parameters.AddWithValue("$state", Encoding.UTF8.GetString(state));
+            update.Parameters.AddWithValue("$id", id);
+            update.ExecuteNonQuery();
+        }
+
         using var command = Command(tx,
-            "UPDATE players SET state = $state, username = $name, level = $level, dungeon_level = $dungeon, " +
-            "avatar_type = $avatarType, avatar_name = $avatar, power = $power WHERE id = $id;");
-        command.Parameters.AddWithValue("$state", state);
+            "INSERT INTO rankings (player_id, username, level, dungeon_level, avatar_type, avatar_name, power) " +
+            "VALUES ($id, $name, $level, $dungeon, $avatarType, $avatar, $power) " +
+            "ON CONFLICT (player_id) DO UPDATE SET username = excluded.username, level = excluded.level, " +
+            "dungeon_level = excluded.dungeon_level, avatar_type = excluded.avatar_type, avatar_name = excluded.avatar_name, power = excluded.power " +
+            "WHERE username IS NOT excluded.username OR level IS NOT excluded.level OR dungeon_level IS NOT excluded.dungeon_level " +
+            "OR avatar_type IS NOT excluded.avatar_type OR avatar_name IS NOT excluded.avatar_name OR power IS NOT excluded.power;");
         command.Parameters.AddWithValue("$name", ranking.Username);
         command.Parameters.AddWithValue("$level", ranking.Level);
         command.Parameters.AddWithValue("$dungeon", ranking.DungeonLevel);
@@ -77,8 +124,8 @@ internal sealed class GameDatabase : IDisposable
     public IReadOnlyList<RankingRow> TopDungeon(Transaction tx, int limit)
     {
         using var command = Command(tx,
-            "SELECT id, username, level, dungeon_level, avatar_type, avatar_name, power FROM players " +
-            "ORDER BY dungeon_level DESC, level DESC, id ASC LIMIT $limit;");
+            "SELECT player_id, username, level, dungeon_level, avatar_type, avatar_name, power FROM rankings " +
+            "ORDER BY dungeon_level DESC, level DESC, player_id ASC LIMIT $limit;");
         command.Parameters.AddWithValue("$limit", limit);
         var rows = new List<RankingRow>();
         using var reader = command.ExecuteReader();
@@ -128,28 +175,84 @@ internal sealed class GameDatabase : IDisposable
         command.ExecuteNonQuery();
     }
 
+    private long ScalarLong(string sql, SqliteTransaction? tx = null)
+    {
+        using var command = _connection.CreateCommand();
+        command.Transaction = tx;
+        command.CommandText = sql;
+        return Convert.ToInt64(command.ExecuteScalar() ?? 0L, CultureInfo.InvariantCulture);
+    }
+
+    private void Execute(SqliteTransaction tx, string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.Transaction = tx;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     private void CreateSchema()
     {
-        Execute("""
+        using var tx = _connection.BeginTransaction();
+        var version = ScalarLong("PRAGMA user_version;", tx);
+        var hasPlayers = ScalarLong("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'players';", tx) > 0;
+        Execute(tx, """
             CREATE TABLE IF NOT EXISTS players (
                 id INTEGER PRIMARY KEY AUTOINCREMENT,
                 device_id TEXT NOT NULL UNIQUE,
                 created_utc TEXT NOT NULL,
-                state TEXT NOT NULL,
+                state TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS player_parts (
+                player_id INTEGER NOT NULL REFERENCES players (id),
+                part TEXT NOT NULL,
+                json TEXT NOT NULL,
+                PRIMARY KEY (player_id, part)) WITHOUT ROWID;
+            CREATE TABLE IF NOT EXISTS rankings (
+                player_id INTEGER PRIMARY KEY REFERENCES players (id),
                 username TEXT NOT NULL,
                 level INTEGER NOT NULL,
                 dungeon_level INTEGER NOT NULL,
                 avatar_type INTEGER NOT NULL,
                 avatar_name TEXT NOT NULL,
                 power INTEGER NOT NULL);
-            CREATE INDEX IF NOT EXISTS players_dungeon ON players (dungeon_level DESC);
+            CREATE INDEX IF NOT EXISTS rankings_order ON rankings (dungeon_level DESC, level DESC, player_id ASC);
             CREATE TABLE IF NOT EXISTS receipts (
                 transaction_id TEXT PRIMARY KEY,
                 player_id INTEGER NOT NULL,
                 reply TEXT NOT NULL,
                 created_utc TEXT NOT NULL);
             """);
-        Execute($"PRAGMA user_version = {SchemaVersion.ToString(CultureInfo.InvariantCulture)};");
+        if (hasPlayers && version < 2)
+            MigrateFromFirstLayout(tx);
+        Execute(tx, $"PRAGMA user_version = {SchemaVersion.ToString(CultureInfo.InvariantCulture)};");
+        tx.Commit();
+    }
+
+    /// <summary>
+    /// Moves the ranking columns of the first layout out of the players table into the rankings table, and each
+    /// state's heroes and items out of its document into rows of their own.
+    /// </summary>
+    private void MigrateFromFirstLayout(SqliteTransaction tx)
+    {
+        Execute(tx, """
+            INSERT OR REPLACE INTO player_parts (player_id, part, json)
+                SELECT id, 'heroes', json_extract(state, '$.Player.Heroes') FROM players WHERE json_type(state, '$.Player.Heroes') = 'array';
+            INSERT OR REPLACE INTO player_parts (player_id, part, json)
+                SELECT id, 'items', json_extract(state, '$.Player.Items') FROM players WHERE json_type(state, '$.Player.Items') = 'array';
+            UPDATE players SET state = json_remove(state, '$.Player.Heroes', '$.Player.Items')
+                WHERE json_type(state, '$.Player') = 'object';
+            """);
+        Execute(tx, """
+            INSERT OR REPLACE INTO rankings (player_id, username, level, dungeon_level, avatar_type, avatar_name, power)
+                SELECT id, username, level, dungeon_level, avatar_type, avatar_name, power FROM players;
+            DROP INDEX IF EXISTS players_dungeon;
+            ALTER TABLE players DROP COLUMN username;
+            ALTER TABLE players DROP COLUMN level;
+            ALTER TABLE players DROP COLUMN dungeon_level;
+            ALTER TABLE players DROP COLUMN avatar_type;
+            ALTER TABLE players DROP COLUMN avatar_name;
+            ALTER TABLE players DROP COLUMN power;
+            """);
     }
 
     /// <summary>One request's transaction; disposing without <see cref="Commit"/> rolls it back.</summary>

@@ -1,4 +1,7 @@
 namespace Quorvane.LocalBackend.Storage;
 
-/// <summary>One stored player: its identifier, device and state document.</summary>
-internal sealed record PlayerRow(long Id, string DeviceId, string State);
+/// <summary>
+/// One stored player: its identifier, device and state document, and the parts of the state kept apart from it
+/// (the owned heroes and items, as JSON arrays; null when stored inside the document), all as UTF-8 JSON.
+/// </summary>
+internal sealed record PlayerRow(long Id, string DeviceId, byte[] State, byte[]? Heroes = null, byte[]? Items = null);

@@ -104,6 +104,7 @@ public sealed class TransportTests : IDisposable
 
     [Theory]
     [InlineData("", "empty reply", true)]
+    [InlineData(" \r\n\t", "only white space", true)]
     [InlineData("null", "JSON null", true)]
     [InlineData("<html></html>", "not JSON", true)]
     [InlineData("""{"ResponseCode":0,"Content":{"Heroes":[{"ID":1,"Na""", "cut off", true)]
@@ -124,6 +125,23 @@ public sealed class TransportTests : IDisposable
         Assert.Null(reply.Content);
         Assert.False(Assert.Single(_fixture.Published<NetResultPayload>()).IsError);
         Assert.Equal(ResponseCode.Error, Assert.Single(_fixture.Published<NetworkRequestFinishedPayload>()).ResponseCode);
+    }
+
+    [Theory]
+    [InlineData(64, "")]
+    [InlineData(64, "\uFEFF")]
+    [InlineData(ServerHandler.ReadOffMainThreadBytes + 1024, "")]
+    public void A_reply_is_read_from_its_bytes_whatever_its_size_and_its_text_is_announced(int size, string prefix)
+    {
+        var message = new string('m', size);
+        var body = prefix + $$"""{"ResponseCode":1,"Message":"{{message}}"}""";
+        _fixture.Backend.Reply(body);
+        _fixture.Record<NetResultPayload>();
+
+        var reply = _fixture.Run(Handler.GetRequest("Arena/Purchase/3", true));
+
+        Assert.Equal(message, reply.Message);
+        Assert.Equal(body, Assert.Single(_fixture.Published<NetResultPayload>()).Result);
     }
 
     [Fact]

@@ -113,9 +113,11 @@ public sealed partial class PlayerDataManager : OstrelBehaviourSingleton<PlayerD
 
     private IEnumerator Countdown()
     {
+        // One wait object for every second: the countdown runs for the whole session.
+        var second = new WaitForSecondsRealtime(1);
         while (true)
         {
-            yield return new WaitForSecondsRealtime(1);
+            yield return second;
             Tick();
         }
     }

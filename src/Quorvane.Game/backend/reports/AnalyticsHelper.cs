@@ -67,6 +67,18 @@ public sealed class AnalyticsHelper : OstrelBehaviourSingleton<AnalyticsHelper>
         if (!CanSendLog(eventName, body) || container?.TryResolve<BackendConnection>() is not { } connection)
             return;
 
+        if (!connection.Ready.IsCompletedSuccessfully)
+        {
+            try
+            {
+                await connection.Ready;
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                LogHelper.Error(FailurePrefix + e.Message, LogSender);
+                return;
+            }
+        }
         using var request = new HttpRequestMessage(HttpMethod.Post, connection.ReportAddress) { Content = new ByteArrayContent(body) };
         request.Content.Headers.ContentType = FormMediaType;
         using var timeout = new CancellationTokenSource(connection.ReportTimeout);

@@ -71,8 +71,16 @@ public sealed class LocalizationManager : OstrelBehaviourSingleton<LocalizationM
         {
             if (string.IsNullOrEmpty(key) || text is null)
                 continue;
-            result[char.ToUpperInvariant(key[0]) + key[1..]] = text;
+            result[WithCapital(key)] = text;
         }
         return result;
     }
+
+    // Most keys already start in upper case: those are kept as they are, the others copied once.
+    private static string WithCapital(string key) =>
+        char.ToUpperInvariant(key[0]) == key[0] ? key : string.Create(key.Length, key, static (span, k) =>
+        {
+            k.AsSpan().CopyTo(span);
+            span[0] = char.ToUpperInvariant(span[0]);
+        });
 }

@@ -43,6 +43,12 @@ public sealed class BackendConnection : IDisposable
         set => _reportAddress = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>
+    /// Completes when the addresses are final: at once, unless start-up still brings up the backend it sets them to
+    /// (requests and reports wait for it; a fault fails them with its reason).
+    /// </summary>
+    public Task Ready { get; set; } = Task.CompletedTask;
+
     public TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(20);
 
     public TimeSpan ReportTimeout { get; set; } = TimeSpan.FromSeconds(10);

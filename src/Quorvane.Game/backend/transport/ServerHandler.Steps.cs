@@ -1,3 +1,4 @@
+using Ostrevin.Workspace.Base;
 using Ostrevin.Workspace.EventSystem;
 using Ostrevin.Workspace.Helpers;
 using Quorvane.Payloads.General;
@@ -10,15 +11,24 @@ namespace Quorvane.Backend;
 
 public sealed partial class ServerHandler
 {
-    private static async Task<BaseResponse<T>> TypedRequest<T>(Func<Task<TransportReply>> send)
+    /// <summary>Replies at least this large are read on the thread pool, so that reading them (the login's first read in a process takes a few hundred milliseconds) stalls no frame.</summary>
+    internal const int ReadOffMainThreadBytes = 16 * 1024;
+
+    private static async Task<BaseResponse<T>> TypedRequest<T>(string path, Func<Task<TransportReply>> send)
     {
         // Everything after this point, the merge of the calling area included, runs on the main thread.
         await MainThread.Switch();
+        var session = ApplicationSession.Current;
         var reply = await send();
         BaseResponse<T> envelope;
         try
         {
-            envelope = Read<T>(reply.Text);
+            envelope = reply.Body.Length >= ReadOffMainThreadBytes
+                ? await Task.Run(() => Read<T>(reply.Body))
+                : Read<T>(reply.Body);
+            // A restart while the reply was read cuts it off as one during the exchange does.
+            if (session != ApplicationSession.Current)
+                await new TaskCompletionSource().Task;
             // An error status is a failure whatever the body says; the backend's message and fields are kept.
             if (reply.Failed)
                 envelope.ResponseCode = ResponseCode.Error;
@@ -32,15 +42,18 @@ public sealed partial class ServerHandler
             LogHelper.Warning("Unreadable reply: " + e.Message, Sender);
             envelope = ErrorEnvelope.Of<T>(ErrorEnvelope.UnknownErrorText());
         }
-        NotifyRequestFinished(envelope);
+        NotifyRequestFinished(envelope, path);
         return envelope;
     }
 
-    private static BaseResponse<T> Read<T>(string text)
+    private static BaseResponse<T> Read<T>(byte[] utf8)
     {
-        if (string.IsNullOrWhiteSpace(text))
+        ReadOnlySpan<byte> json = utf8;
+        if (json.StartsWith("\uFEFF"u8))
+            json = json[3..];
+        if (json.Trim(" \t\r\n"u8).IsEmpty)
             throw new WireFormatException("The backend sent an empty reply.");
-        return WireJson.Deserialize<BaseResponse<T>>(text);
+        return WireJson.Deserialize<BaseResponse<T>>(json);
     }
 
     /// <summary>Copies the progress fields that the reply carries into the player record, whatever its code.</summary>
@@ -79,6 +92,6 @@ public sealed partial class ServerHandler
             EventsManager.Instance.Publish(new PlayerCurrenciesUpdatedPayload { Currencies = currencies });
     }
 
-    private static void NotifyRequestFinished(BaseResponse reply) =>
-        EventsManager.Instance.Publish(new NetworkRequestFinishedPayload { ResponseCode = reply.ResponseCode, Message = reply.Message });
+    private static void NotifyRequestFinished(BaseResponse reply, string path) =>
+        EventsManager.Instance.Publish(new NetworkRequestFinishedPayload { ResponseCode = reply.ResponseCode, Message = reply.Message, Route = path });
 }

@@ -10,7 +10,8 @@ public static class SoundData
     public const string EffectsFolder = "Sounds/Effects/";
 
     /// <summary>Fills <paramref name="manager"/>'s scene data; call it before the manager's creation hook runs.</summary>
-    public static void Fill(SoundManager manager, AudioMixer mixer, ResourceStore resources)
+    /// <remarks>Without <paramref name="withMusic"/> the music is left for <see cref="FillMusic"/>, once its loops are made.</remarks>
+    public static void Fill(SoundManager manager, AudioMixer mixer, ResourceStore resources, bool withMusic = true)
     {
         ArgumentNullException.ThrowIfNull(manager);
         ArgumentNullException.ThrowIfNull(mixer);
@@ -18,17 +19,27 @@ public static class SoundData
         manager.Mixer = mixer;
         manager.MusicSource = mixer.CreateSource(mixer.Music);
         manager.DefaultEffectsGroup = mixer.Effects;
-        manager.Music = Enum.GetValues<SoundManager.MusicSound>()
-            .Where(s => s != SoundManager.MusicSound.None)
-            .Select(s => (Sound: s, Clip: resources.Load<AudioClip>(MusicFolder + s)))
-            .Where(m => m.Clip is not null)
-            .Select(m => new SoundManager.MusicMap { Sound = m.Sound, Clip = m.Clip })
-            .ToArray();
+        manager.Music = [];
+        if (withMusic)
+            FillMusic(manager, resources);
         manager.Effects = Enum.GetValues<SoundManager.EffectsSound>()
             .Where(s => s != SoundManager.EffectsSound.None)
             .Select(s => (Sound: s, Clip: resources.Load<AudioClip>(EffectsFolder + s)))
             .Where(e => e.Clip is not null)
             .Select(e => new SoundManager.EffectsMap { Sound = e.Sound, Clip = e.Clip })
+            .ToArray();
+    }
+
+    /// <summary>Gives <paramref name="manager"/> the music loops by name.</summary>
+    public static void FillMusic(SoundManager manager, ResourceStore resources)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        ArgumentNullException.ThrowIfNull(resources);
+        manager.Music = Enum.GetValues<SoundManager.MusicSound>()
+            .Where(s => s != SoundManager.MusicSound.None)
+            .Select(s => (Sound: s, Clip: resources.Load<AudioClip>(MusicFolder + s)))
+            .Where(m => m.Clip is not null)
+            .Select(m => new SoundManager.MusicMap { Sound = m.Sound, Clip = m.Clip })
             .ToArray();
     }
 

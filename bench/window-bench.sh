@@ -1,0 +1,80 @@
+#!/usr/bin/env bash
+# The window benchmark: the bare raylib anchor beside the game's stress scene, start-up screen and hub, each in a
+# real window under Xvfb with the software GL driver, in one run, at 1280x720 and 1920x1080; then cold starts in
+# fresh processes. Prints each screen's median mean and p95 frame time over the repeats and its ratio to the
+# anchor's, the start-up times (median of the cold starts) and the resident memory at the hub.
+# Usage: bench/window-bench.sh [frames] [repeats] [display]
+set -euo pipefail
+frames=${1:-300}
+repeats=${2:-3}
+display=${3:-:39}
+here=$(cd "$(dirname "$0")/.." && pwd)
+out=$(mktemp -d)
+trap 'kill "${xvfb:-0}" 2>/dev/null || true; rm -rf "$out"' EXIT
+
+dotnet build "$here/src/Quorvane.Desktop" -c Release -v q -nologo >/dev/null
+dotnet build "$here/bench/Quorvane.WindowAnchor" -c Release -v q -nologo >/dev/null
+game="$here/src/Quorvane.Desktop/bin/Release/net10.0/Quorvane"
+anchor="$here/bench/Quorvane.WindowAnchor/bin/Release/net10.0/Quorvane.WindowAnchor"
+
+Xvfb "$display" -screen 0 1920x1080x24 >/dev/null 2>&1 &
+xvfb=$!
+sleep 1
+export DISPLAY=$display
+
+for size in 1280x720 1920x1080; do
+  for ((r = 0; r < repeats; r++)); do
+    "$anchor" "$frames" "$size" | grep '^screen' | sed "s/^/repeat $r /" >>"$out/lines"
+    for screen in stress splash hub; do
+      "$game" --bench-frames "$frames" --bench-screen "$screen" --window-size "$size" 2>/dev/null | grep '^screen' | sed "s/^/repeat $r /" >>"$out/lines" || true
+    done
+  done
+done
+for ((r = 0; r < 5; r++)); do
+  "$game" --bench-frames 10 --bench-screen hub 2>/dev/null | grep '^screen' | sed "s/^screen hub/repeat $r screen cold/" >>"$out/lines" || true
+done
+
+python3 - "$out/lines" <<'PY'
+import re, statistics, sys
+rows = {}
+for line in open(sys.argv[1]):
+    m = re.match(r'repeat (\d+) screen (\w+) (\d+x\d+).*?mean ([\d.]+) ms, p95 ([\d.]+) ms', line)
+    if not m:
+        continue
+    repeat, screen, size = int(m.group(1)), m.group(2), m.group(3)
+    r = rows.setdefault((screen, size), {})
+    entry = {'mean': float(m.group(4)), 'p95': float(m.group(5))}
+    for name, pattern in (('alloc', r'allocated ([\d.]+) B a frame'), ('allocating', r'(\d+) of \d+ frames allocating'),
+                          ('first', r'first frame (\d+) ms'), ('hub', r'hub shown (\d+) ms'), ('rss', r'resident (\d+) MiB'),
+                          ('longest', r'longest frame before the hub (\d+) ms')):
+        f = re.search(pattern, line)
+        if f:
+            entry[name] = float(f.group(1))
+    r[repeat] = entry
+def med(values): return statistics.median(values) if values else float('nan')
+def column(r, name): return [e[name] for e in r.values() if name in e]
+def spread(v): return f"{min(v):.2f}-{max(v):.2f}" if v else "-"
+for size in ('1280x720', '1920x1080'):
+    base = rows.get(('anchor', size))
+    if not base:
+        continue
+    print(f"{size}: anchor mean {med(column(base, 'mean')):.2f} ms ({spread(column(base, 'mean'))}), p95 {med(column(base, 'p95')):.2f} ms")
+    for screen in ('stress', 'splash', 'hub'):
+        r = rows.get((screen, size))
+        if not r:
+            print(f"  {screen}: no result")
+            continue
+        # Each repeat's ratio is to the anchor run just before it, so a drift of the machine's speed cancels out.
+        ratios = [e['mean'] / base[k]['mean'] for k, e in r.items() if k in base]
+        extra = f", allocated {med(column(r, 'alloc')):.0f} B a frame ({med(column(r, 'allocating')):.0f} frames allocating)"
+        if screen == 'hub':
+            extra += f", resident at the hub {med(column(r, 'rss')):.0f} MiB"
+        print(f"  {screen}: mean {med(column(r, 'mean')):.2f} ms ({spread(column(r, 'mean'))}), p95 {med(column(r, 'p95')):.2f} ms "
+              f"({spread(column(r, 'p95'))}), ratio to the anchor {med(ratios):.2f} ({spread(ratios)}){extra}")
+cold = rows.get(('cold', '1280x720'))
+if cold:
+    first = column(cold, 'first')
+    print(f"cold start ({len(first)} fresh processes, median): first frame {med(first):.0f} ms ({min(first):.0f}-{max(first):.0f}), "
+          f"hub {med(column(cold, 'hub')):.0f} ms, longest frame before the hub {med(column(cold, 'longest')):.0f} ms, "
+          f"resident at the hub {med(column(cold, 'rss')):.0f} MiB")
+PY
