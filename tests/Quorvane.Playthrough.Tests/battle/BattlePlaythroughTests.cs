@@ -67,6 +67,8 @@ public sealed class BattlePlaythroughTests : IDisposable
         var outcome = Snapshot(_game.Of<BattleEndedPayload>().Skip(ended).ToList());
         Assert.Equal(1f, Engine.Time.TimeScale);
 
+        // The dialog asks for the promotions of its placement on showing; input waits under the loading indicator meanwhile.
+        Engine.StepUntil("promotions answered", () => DialogManager.Instance is { IsLoadingRequested: false }, Patience);
         var proceed = Dialog()!.SceneObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "ContinueButton");
         Engine.Click(proceed);
         Engine.StepUntil("hub shown", () => Hub() is not null && Manager() is null && ScreenManager.Instance is { IsLoading: false }, Patience);
