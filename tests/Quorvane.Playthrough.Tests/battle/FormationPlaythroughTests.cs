@@ -70,6 +70,57 @@ public sealed class FormationPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void The_campaign_formation_restores_the_starter_team_takes_clicks_and_drags_fights_and_the_team_sent_is_saved()
+    {
+        Hub();
+        var dialog = OpenCampaign();
+        Assert.Equal(Saved(Team(TeamType.Default)), dialog.HeroIdsByPosition());
+        var placed = dialog.FormationCells.Count(c => c.IsOccupied);
+        Assert.True(placed > 0);
+
+        // One hero back to the reserve by a click, then every reserve hero into the formation, then a drag.
+        var returned = dialog.FormationCells.First(c => c.IsOccupied);
+        Engine.Click(returned.AvatarImage!);
+        Engine.StepUntil("returned", () => dialog.PendingMoves == 0 && !returned.IsOccupied, Patience);
+        while (dialog.ReserveCells.FirstOrDefault() is { } reserve && dialog.FormationCells.Any(c => !c.IsOccupied))
+        {
+            var before = dialog.ReserveCells.Count();
+            Engine.Click(reserve.Cell!);
+            Engine.StepUntil("placed", () => dialog.PendingMoves == 0 && dialog.ReserveCells.Count() < before, Patience);
+        }
+        var from = dialog.FormationCells.First(c => c.IsOccupied);
+        var to = dialog.FormationCells.Last(c => c != from);
+        var moving = from.CharacterInstance!.ID;
+        Engine.Drag(Engine.CenterOf(from.AvatarImage!), Engine.CenterOf(to), steps: 8);
+        Engine.StepUntil("dropped", () => dialog.PendingMoves == 0 && to.CharacterInstance?.ID == moving, Patience);
+        var sent = dialog.HeroIdsByPosition();
+        var leader = dialog.LeaderSelector!.GetLeaderID();
+
+        Engine.Click(dialog.FightButton!);
+        Engine.StepUntil("battle", () => Engine.Scenes.FindObjectsOfType<BattleManager>().Any(m => m.IsAlive && m.IsPlaying), Patience);
+        Assert.False(dialog.IsAlive);
+        Assert.Equal(sent, Saved(Team(TeamType.Default)));
+        Assert.Equal(leader, Saved(Team(TeamType.Default))[Team(TeamType.Default)!.LeaderIndex]);
+
+        Engine.StepUntil("end dialog", () => DialogManager.Instance?.ActiveDialog is BattleVictoryDialog or BattleDefeatDialog, Patience);
+        Engine.StepUntil("promotions answered", () => DialogManager.Instance is { IsLoadingRequested: false }, Patience);
+        // A won fight may bring an offer over the end dialog: the player closes it first.
+        while (DialogManager.Instance!.ActiveDialog is { } top && top is not (BattleVictoryDialog or BattleDefeatDialog))
+        {
+            Engine.StepUntil("offer ready", () => DialogManager.Instance is { IsLoadingRequested: false } && top.IsActiveAndEnabled, Patience).Step(30);
+            Engine.Click(top.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == "ExitButton"));
+            Engine.StepUntil(top.GetType().Name + " closed", () => !top.IsAlive, TimeSpan.FromSeconds(5));
+        }
+        var end = DialogManager.Instance!.ActiveDialog!;
+        Engine.Click(end.SceneObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "ContinueButton"));
+        Engine.StepUntil("hub again", () => HubScreen() is not null && ScreenManager.Instance is { IsLoading: false }
+            && !Engine.Scenes.FindObjectsOfType<BattleManager>().Any(m => m.IsAlive), Patience);
+
+        var again = OpenCampaign();
+        Assert.Equal(sent, again.HeroIdsByPosition());
+    }
+
+    [Fact]
     public void The_arena_defence_formation_saves_its_team_and_closes()
     {
         Hub();
