@@ -38,6 +38,8 @@ public static partial class DebugEntries
         ["general-store"] = _ => Open(typeof(StoreSampleDialog)),
         ["hero-list"] = _ => HeroList(),
         ["hero-info"] = _ => HeroInfo(),
+        ["campaign"] = _ => Campaign(),
+        ["adventure-map"] = _ => AdventureMap(),
         ["tutorial-hand"] = TutorialHand,
         ["tutorial-speech"] = _ => TutorialSpeech(),
     };

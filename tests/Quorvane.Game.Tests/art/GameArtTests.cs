@@ -75,8 +75,10 @@ public sealed class GameArtTests
         Quorvane.Art.UI.DialogArt.Register(dialogs);
         var heroScreens = new ResourceStore();
         Quorvane.Art.HeroInfo.HeroScreenArt.Register(heroScreens);
+        var campaign = new ResourceStore();
+        Quorvane.Art.Campaign.CampaignArt.Register(campaign);
 
-        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count, store.Count);
+        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + campaign.Count, store.Count);
     }
 
     [Theory]
