@@ -33,6 +33,12 @@ public static class ModesLayout
         /// <summary>How fast the view follows the walking figure: the share of the way covered per second.</summary>
         public static float FocusSpeed { get; set; }
 
+        /// <summary>The size of the player's hero on the map against its size in the other screens.</summary>
+        public static float FigureScale { get; set; }
+
+        /// <summary>How many step badges the path can show at once.</summary>
+        public static int BadgeCount { get; set; }
+
         static AdventureMap() => Reset();
 
         internal static void Reset()
@@ -42,6 +48,8 @@ public static class ModesLayout
             RevealExtents = new Vector2Int(5, 5);
             SecondsPerWaypoint = 0.75f;
             FocusSpeed = 2f;
+            FigureScale = 0.62f;
+            BadgeCount = 2;
         }
     }
 

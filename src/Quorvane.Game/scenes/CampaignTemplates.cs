@@ -23,6 +23,7 @@ public static class CampaignTemplates
     {
         ArgumentNullException.ThrowIfNull(store);
         store.RegisterTemplate(DialogManager.TemplateFolder + nameof(MapDialog), (name, parent) => BuildMapDialog(store, name, parent));
+        AdventureMapTemplates.Register(store);
     }
 
     private static SceneObject BuildMapDialog(ResourceStore store, string name, SceneObject? parent)

@@ -9,5 +9,6 @@ public static class ModeScenes
     {
         ArgumentNullException.ThrowIfNull(registry);
         registry.Register(ScreenNames.CampaignScreen, CampaignScene.Name, CampaignScene.Build);
+        registry.Register(ScreenNames.AdventureMap, AdventureMapScene.Name, AdventureMapScene.Build);
     }
 }

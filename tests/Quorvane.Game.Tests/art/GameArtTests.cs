@@ -77,6 +77,7 @@ public sealed class GameArtTests
         Quorvane.Art.HeroInfo.HeroScreenArt.Register(heroScreens);
         var campaign = new ResourceStore();
         Quorvane.Art.Campaign.CampaignArt.Register(campaign);
+        Quorvane.Art.AdventureMap.AdventureMapArt.Register(campaign);
 
         Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + campaign.Count, store.Count);
     }
