@@ -161,7 +161,7 @@ public sealed class AdventureMapView : Graphic, IPointerClickHandler
         foreach (var marker in Map.Markers)
         {
             var sprite = marker.IsEnd ? (marker.IsWalkable ? _cross : _crossBlocked) : (marker.IsWalkable ? _dot : _dotBlocked);
-            sprite?.Draw(renderer, Cell(marker.Cell.X, marker.Cell.Y, marker.IsEnd ? 0.6f : 0.34f), Color.White);
+            sprite?.Draw(renderer, Cell(marker.Cell.X, marker.Cell.Y, marker.IsEnd ? 0.6f : 0.42f), Color.White);
         }
         for (var y = y0; y <= y1; y++)
         {
