@@ -13,4 +13,11 @@ public static partial class DebugEntries
     /// <summary>The adventure map, pushed on the back stack as the debug panel opens it.</summary>
     private static Task AdventureMap() =>
         ScreenManager.Instance?.LoadScreen(ScreenNames.AdventureMap, new AdventureMapScreenData(), true) ?? Task.CompletedTask;
+
+    /// <summary>The adventure map's steps store with the player's offers, as a walk without moves opens it.</summary>
+    private static Task StepsStore()
+    {
+        new AdventureMapDialogs().ShowStepsStore(Quorvane.Backend.PlayerDataManager.Instance?.StepsStoreData?.Lots ?? []);
+        return Task.CompletedTask;
+    }
 }

@@ -40,6 +40,8 @@ public static partial class DebugEntries
         ["hero-info"] = _ => HeroInfo(),
         ["campaign"] = _ => Campaign(),
         ["adventure-map"] = _ => AdventureMap(),
+        ["stage-map"] = _ => Open(typeof(Quorvane.Modes.MapDialog)),
+        ["steps-store"] = _ => StepsStore(),
         ["tutorial-hand"] = TutorialHand,
         ["tutorial-speech"] = _ => TutorialSpeech(),
     };

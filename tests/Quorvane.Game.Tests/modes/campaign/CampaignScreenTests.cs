@@ -6,6 +6,7 @@ using Quorvane.Payloads.MapDialog;
 using Quorvane.Records;
 using Quorvane.Server.Base;
 using Quorvane.Testing;
+using Quorvane.UI;
 using static Quorvane.Game.Tests.Modes.Campaign.CampaignFixture;
 
 namespace Quorvane.Game.Tests.Modes.Campaign;
@@ -111,6 +112,26 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.Equal(["The farm is resting"], _campaign.Errors);
         Assert.Equal(500, _campaign.Screen.Farm!.Gold);
         Assert.True(_campaign.Screen.CollectButton!.Interactable);
+    }
+
+    [Fact]
+    public void A_dialog_opened_while_the_screen_loads_stays_once_it_has_loaded()
+    {
+        _campaign.Player(1, 1, 1, 1);
+        var gate = new TaskCompletionSource();
+        _campaign.Hold("Campaign/Farm/Info", gate.Task);
+        var load = Ostrevin.Workspace.ScreenSystem.ScreenManager.Instance!.LoadScreen(Quorvane.Scenes.ScreenNames.CampaignScreen, new CampaignScreenData(), true);
+        _campaign.Engine.StepUntil("the screen initialising", () => _campaign.Urls.Any(u => u.EndsWith("Campaign/Farm/Info", StringComparison.Ordinal)));
+
+        Ostrevin.Workspace.EventSystem.EventsManager.Instance.Publish(new Ostrevin.Workspace.DialogSystem.Payloads.ShowDialogPayload(typeof(DefaultDialog))
+        {
+            Data = new DefaultDialog.DefaultDialogData { Text = "A message", IsClosable = true },
+        });
+        _campaign.Engine.Step(5);
+        gate.SetResult();
+        _campaign.Engine.Await(load, "campaign shown").Step(5);
+
+        Assert.IsType<DefaultDialog>(DialogManager.Instance!.ActiveDialog);
     }
 
     [Theory]
