@@ -66,6 +66,8 @@ public static class GameArt
         HeroInfo.HeroScreenArt.Register(store);
         Formation.FormationArt.Register(store);
         Battle.BattleArt.Register(store);
+        Campaign.CampaignArt.Register(store);
+        AdventureMap.AdventureMapArt.Register(store);
 
         foreach (var (name, create) in SoundLibrary.Music)
             Clip(store, ArtPaths.Music(name), create);

@@ -35,6 +35,7 @@ public static class OverlayTemplates
         TutorialTemplates.Register(store);
         FormationTemplates.Register(store);
         BattleTemplates.Register(store);
+        CampaignTemplates.Register(store);
     }
 
     private static SceneObject BuildDialogOverlay(string name, SceneObject? parent)
