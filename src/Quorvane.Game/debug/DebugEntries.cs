@@ -38,6 +38,10 @@ public static partial class DebugEntries
         ["general-store"] = _ => Open(typeof(StoreSampleDialog)),
         ["hero-list"] = _ => HeroList(),
         ["hero-info"] = _ => HeroInfo(),
+        ["arena"] = _ => Screen(ScreenNames.ArenaScreen, new Modes.ArenaScreenData()),
+        ["mountain-king"] = _ => Screen(ScreenNames.MountainKingScreen, new Modes.MountainKingScreenData()),
+        ["quest-room"] = _ => Screen(ScreenNames.QuestRoomScreen, new Modes.QuestRoomScreenData()),
+        ["quest-start"] = QuestStart,
         ["tutorial-hand"] = TutorialHand,
         ["tutorial-speech"] = _ => TutorialSpeech(),
     };
