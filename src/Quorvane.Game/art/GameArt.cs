@@ -66,6 +66,7 @@ public static class GameArt
         HeroInfo.HeroScreenArt.Register(store);
         Arena.ArenaArt.Register(store);
         MountainKing.MountainArt.Register(store);
+        QuestRoom.QuestRoomArt.Register(store);
 
         foreach (var (name, create) in SoundLibrary.Music)
             Clip(store, ArtPaths.Music(name), create);

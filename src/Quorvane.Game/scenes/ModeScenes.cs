@@ -10,6 +10,7 @@ public static class ModeScenes
         ArgumentNullException.ThrowIfNull(registry);
         registry.Register(ScreenNames.ArenaScreen, ArenaScene.Name, ArenaScene.Build);
         registry.Register(ScreenNames.MountainKingScreen, MountainKingScene.Name, MountainKingScene.Build);
+        registry.Register(ScreenNames.QuestRoomScreen, QuestRoomScene.Name, QuestRoomScene.Build);
     }
 
     /// <summary>Registers the templates of the three screens' dialogs.</summary>
@@ -18,5 +19,6 @@ public static class ModeScenes
         ArgumentNullException.ThrowIfNull(store);
         ArenaDialogTemplates.Register(store);
         MountainKingTemplates.Register(store);
+        QuestRoomTemplates.Register(store);
     }
 }
