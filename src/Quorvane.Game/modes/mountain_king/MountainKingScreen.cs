@@ -78,7 +78,8 @@ public sealed partial class MountainKingScreen : OstrelScreen<MountainKingScreen
     public override async Task InitAsync()
     {
         AnalyticsHelper.LogServer("MOUNTAIN_KING_SCREEN_OPENED");
-        InputBlocker?.SetActive(false);
+        // An event over before the screen was built keeps it blocked behind its end message.
+        InputBlocker?.SetActive(_isEventEnded);
         if (Record is not { } record)
         {
             ShowMissingRecord();
