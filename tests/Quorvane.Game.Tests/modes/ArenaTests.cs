@@ -217,15 +217,14 @@ public sealed class ArenaTests : IDisposable
         _fixture.Engine.Step(10);
         var cell = flipper.Cells[0];
 
-        flipper.OnRightArrowClick();
-        _fixture.Engine.Step(2);
+        _fixture.Engine.Click(flipper.RightArrow!).Step(2);
         Assert.True(flipper.IsFlipping);
         Assert.True(flipper.Overlay!.ActiveSelf);
         var asked = _fixture.Messages.Count;
         _fixture.Engine.Click(cell.PurchaseButton!);
         Assert.Equal(asked, _fixture.Messages.Count);
 
-        _fixture.Engine.StepUntil("flip over", () => !flipper.IsFlipping, 240);
+        _fixture.Engine.StepUntil("flip over", () => !flipper.IsFlipping, TimeSpan.FromSeconds(10));
         Assert.False(flipper.Overlay.ActiveSelf);
         Assert.Equal(1, flipper.CurrentPage);
         Assert.Equal([5L, 6], flipper.Cells.Where(c => c.SceneObject.ActiveSelf).Select(c => c.Listing!.ID));

@@ -125,7 +125,7 @@ public sealed class MountainKingTests : IDisposable
         };
 
         _fixture.Engine.Await(screen.Collect(), "collect");
-        _fixture.Engine.StepUntil("rewards", () => _fixture.DialogsShown.Contains(nameof(GenericRewardDialog)), 240);
+        _fixture.Engine.StepUntil("rewards", () => _fixture.DialogsShown.Contains(nameof(GenericRewardDialog)), TimeSpan.FromSeconds(10));
         chest.OnOpenAnimationFinished();
         _fixture.Engine.Step(60);
 

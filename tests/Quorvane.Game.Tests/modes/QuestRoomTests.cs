@@ -132,7 +132,7 @@ public sealed class QuestRoomTests : IDisposable
                 Assert.Contains(nameof(ShopDialog), _fixture.DialogsShown);
                 break;
             default:
-                _fixture.Engine.StepUntil("claim sent", () => _fixture.Routes.Contains("QuestRoom/Complete"));
+                _fixture.Engine.StepUntil("claim sent", () => _fixture.Routes.Contains("QuestRoom/Complete"), TimeSpan.FromSeconds(10));
                 Assert.Contains("\"UseDiamonds\":false", _fixture.BodyOf("QuestRoom/Complete"), StringComparison.Ordinal);
                 Assert.Equal(1f, progress);
                 break;
@@ -163,7 +163,7 @@ public sealed class QuestRoomTests : IDisposable
     {
         var room = Open(Quest(4, 1, requirements: requirements));
         room.Items.Single().OnButtonClick();
-        _fixture.Engine.StepUntil("start dialog", () => _fixture.Find<QuestStartDialog>() is { Items.Count: > 0 });
+        _fixture.Engine.StepUntil("start dialog", () => _fixture.Find<QuestStartDialog>() is { Items.Count: > 0 }, TimeSpan.FromSeconds(10));
         _fixture.Engine.Step(3);
         return _fixture.Find<QuestStartDialog>()!;
     }
