@@ -1,3 +1,4 @@
+using Ostrevin.Workspace.DialogSystem;
 using Ostrevin.Workspace.ScreenSystem;
 using Quorvane.Backend;
 using Quorvane.Engine.Core;
@@ -102,6 +103,54 @@ public sealed class ModesPlaythroughTests : IDisposable
 
         Assert.Equal(before + reward.Amount, Held(reward.Type));
         Assert.DoesNotContain(Player.Heroes!, h => h.QuestID == id);
+    }
+
+    private static DialogManager Dialogs => DialogManager.Instance!;
+
+    private T Shown<T>()
+        where T : class
+    {
+        Engine.StepUntil(typeof(T).Name + " shown", () => Dialogs.ActiveDialog is T, Patience).Step(20);
+        return (Dialogs.ActiveDialog as T)!;
+    }
+
+    [Fact]
+    public void An_arena_listing_is_bought_with_medals_and_a_mountain_chest_is_collected_into_the_reward_dialog()
+    {
+        var hub = Hub(s =>
+        {
+            s.Wallet.ArenaMedals = 5_000;
+            s.State.MountainKing.CurrentLevel = 4;
+        });
+
+        var arena = Enter<ArenaScreen>(hub, "Arena", ScreenNames.ArenaScreen);
+        Assert.Equal(ModesLayout.Arena.ChallengerCount, arena.Challengers.Count(c => c.SceneObject.ActiveSelf));
+        Engine.Click(ButtonOf(arena, "StoreButton"));
+        var store = Shown<ArenaStoreDialog>();
+        var cell = store.Flipper!.Cells.First(c => c.SceneObject.ActiveSelf && c.IsBuyable);
+        var listing = cell.Listing!;
+        var medals = Player.PlayerConsumables!.ArenaMedals;
+        Engine.Click(cell.PurchaseButton!);
+        Engine.Click(Shown<DefaultDialog>().DoublePositiveButton!);
+        Engine.StepUntil("listing bought", () => Player.PlayerConsumables!.ArenaMedals == medals - listing.Price, Patience);
+        var thanks = Shown<DefaultDialog>();
+        Assert.Equal("Purchase successful!", thanks.Data!.Text);
+        Assert.True(cell.IsPurchased);
+        Engine.Click(thanks.SinglePositiveButton!).Step(20);
+        Engine.Click(Shown<ArenaStoreDialog>().CloseButton!).Step(20);
+        Engine.Click(ButtonOf(arena, "BackButton"));
+        hub = WaitFor<MainScreen>(ScreenNames.MainScreen);
+
+        var mountain = Enter<MountainKingScreen>(hub, "MountainKing", ScreenNames.MountainKingScreen);
+        Engine.Step(60);
+        Assert.True(mountain.CollectButton!.ActiveSelf);
+        var chest = mountain.CurrentChest!;
+        Engine.Click(ButtonOf(mountain, "CollectButton"));
+        Engine.StepUntil("chest opened", () => chest.IsOpen, Patience);
+        var rewards = Shown<GenericRewardDialog>();
+        Assert.NotEmpty(rewards.Data!.Rewards);
+        Assert.Equal(5, PlayerDataManager.Instance!.MountainKingData!.CurrentLevel);
+        Engine.StepUntil("stairs moved on", () => mountain.Layer is { ShowsFight: true }, Patience);
     }
 
     private static long Held(RewardType type) => Player.PlayerConsumables!.GetAmount(type);
