@@ -156,6 +156,7 @@ public static class ArenaDialogTemplates
         var buy = Element("PurchaseButton", panel.SceneObject, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(240f, 68f));
         buy.AddImage(UiSprites.PositiveButton, raycast: true);
         dialog.PurchaseButton = buy.SceneObject.AddComponent<Button>();
+        buy.SceneObject.AddComponent<DimmedWhenOff>();
         buy.SceneObject.AddComponent<ZelkButton>().IsAnimationEnabled = true;
         Caption(buy.SceneObject, "Caption", "DialogsArenaPurchaseTicketsButton", Vector2.Zero, new Vector2(14f, 6f), new Vector2(212f, 46f), UiFontSizes.Button, Color.White);
         return root.SceneObject;

@@ -126,6 +126,7 @@ public static class ArenaScene
         var fight = Element("FightButton", card.SceneObject, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(190f, 66f));
         fight.AddImage(UiSprites.PositiveButton, raycast: true);
         challenger.FightButton = fight.SceneObject.AddComponent<Button>();
+        fight.SceneObject.AddComponent<DimmedWhenOff>();
         fight.SceneObject.AddComponent<ZelkButton>().IsAnimationEnabled = true;
         Caption(fight.SceneObject, "Caption", "ArenaScreenAttack", Vector2.Zero, new Vector2(14f, 8f), new Vector2(104f, 40f), UiFontSizes.Button - 4f, Color.White);
         Picture(store, fight.SceneObject, "Ticket", ArtPaths.CurrencyIcon(RewardType.ArenaTickets), new Vector2(1f, 0f), new Vector2(-40f, 10f), new Vector2(36f));

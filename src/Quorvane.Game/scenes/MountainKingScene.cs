@@ -27,7 +27,7 @@ public static class MountainKingScene
     /// <summary>How high in the view a ledge stands once the mountain has scrolled to it.</summary>
     public const float FocusShare = 0.62f;
 
-    private const float FigureScale = 0.55f;
+    private const float FigureScale = 0.68f;
 
     public static void Build(SceneBuildContext context)
     {

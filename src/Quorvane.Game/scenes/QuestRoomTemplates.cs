@@ -67,6 +67,7 @@ public static class QuestRoomTemplates
             new Vector2(240f, 68f), dialog.OnAutoFillClick);
         dialog.StartButton = Wide(panel.SceneObject, "StartButton", UiSprites.PositiveButton, "CommonButtonStart", new Vector2(0.5f, 1f), new Vector2(140f, -28f),
             new Vector2(240f, 68f), dialog.OnStartClick);
+        dialog.StartButton.SceneObject.AddComponent<DimmedWhenOff>();
 
         BuildPicker(store, root.SceneObject, dialog);
         return root.SceneObject;
