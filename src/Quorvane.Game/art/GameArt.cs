@@ -67,6 +67,7 @@ public static class GameArt
         Arena.ArenaArt.Register(store);
         MountainKing.MountainArt.Register(store);
         QuestRoom.QuestRoomArt.Register(store);
+        Formation.FormationArt.Register(store);
         Battle.BattleArt.Register(store);
 
         foreach (var (name, create) in SoundLibrary.Music)

@@ -79,10 +79,12 @@ public sealed class GameArtTests
         Quorvane.Art.Arena.ArenaArt.Register(modes);
         Quorvane.Art.MountainKing.MountainArt.Register(modes);
         Quorvane.Art.QuestRoom.QuestRoomArt.Register(modes);
+        var formations = new ResourceStore();
+        Quorvane.Art.Formation.FormationArt.Register(formations);
         var battle = new ResourceStore();
         Quorvane.Art.Battle.BattleArt.Register(battle);
 
-        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + modes.Count + battle.Count, store.Count);
+        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + modes.Count + formations.Count + battle.Count, store.Count);
     }
 
     [Theory]
