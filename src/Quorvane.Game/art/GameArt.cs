@@ -64,6 +64,9 @@ public static class GameArt
         UI.DialogArt.Register(store);
         Tutorial.TutorialArt.Register(store);
         HeroInfo.HeroScreenArt.Register(store);
+        Arena.ArenaArt.Register(store);
+        MountainKing.MountainArt.Register(store);
+        QuestRoom.QuestRoomArt.Register(store);
         Formation.FormationArt.Register(store);
         Battle.BattleArt.Register(store);
         Campaign.CampaignArt.Register(store);
