@@ -64,8 +64,13 @@ public static class GameArt
         UI.DialogArt.Register(store);
         Tutorial.TutorialArt.Register(store);
         HeroInfo.HeroScreenArt.Register(store);
+        Arena.ArenaArt.Register(store);
+        MountainKing.MountainArt.Register(store);
+        QuestRoom.QuestRoomArt.Register(store);
         Formation.FormationArt.Register(store);
         Battle.BattleArt.Register(store);
+        Campaign.CampaignArt.Register(store);
+        AdventureMap.AdventureMapArt.Register(store);
 
         foreach (var (name, create) in SoundLibrary.Music)
             Clip(store, ArtPaths.Music(name), create);
