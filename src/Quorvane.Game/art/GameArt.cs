@@ -29,7 +29,8 @@ namespace Quorvane.Art;
 /// "Sounds/Effects/ButtonPress", "Sounds/Effects/DialogOpened", "Sounds/Effects/DialogClosed" (data: <see cref="AudioClip"/>);
 /// "Heroes/Mapper" (data: the hero mapper, empty until the definitions arrive, see <c>HeroAssets</c>);
 /// the icons and widget skins of <see cref="IconAssets"/>; the art of the roster and hero information screens of
-/// <see cref="HeroInfo.HeroScreenArt"/>.
+/// <see cref="HeroInfo.HeroScreenArt"/>; the summoning and altar screens' art of <see cref="Summoning.SummoningArt"/>
+/// and <see cref="Altar.AltarArt"/>.
 /// </remarks>
 public static class GameArt
 {
@@ -59,6 +60,8 @@ public static class GameArt
         store.Register(ArtPaths.HeroesMapper, ResourceKind.Data, new HeroesMapper());
         IconAssets.Register(store);
         HeroInfo.HeroScreenArt.Register(store);
+        Summoning.SummoningArt.Register(store);
+        Altar.AltarArt.Register(store);
 
         foreach (var (name, create) in SoundLibrary.Music)
             Clip(store, ArtPaths.Music(name), create);

@@ -27,6 +27,10 @@ public static partial class DebugEntries
         ["reward"] = _ => Rewards(),
         ["hero-list"] = _ => HeroList(),
         ["hero-info"] = _ => HeroInfo(),
+        ["summoning"] = _ => Summoning(),
+        ["reveal"] = Reveal,
+        ["multi"] = Multi,
+        ["altar"] = _ => Altar(),
     };
 
     /// <summary>The names of the entries, in ordinal order.</summary>

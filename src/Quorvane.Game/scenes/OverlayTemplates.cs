@@ -31,6 +31,7 @@ public static class OverlayTemplates
         DialogTemplates.Register(store);
         WidgetTemplates.Register(store);
         RewardDialogTemplates.Register(store);
+        SummonDialogTemplates.Register(store);
     }
 
     private static SceneObject BuildDialogOverlay(string name, SceneObject? parent)
