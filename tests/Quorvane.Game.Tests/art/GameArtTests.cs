@@ -67,8 +67,11 @@ public sealed class GameArtTests
         Quorvane.Art.Icons.IconAssets.Register(icons);
         var heroScreens = new ResourceStore();
         Quorvane.Art.HeroInfo.HeroScreenArt.Register(heroScreens);
+        var portalAndAltar = new ResourceStore();
+        Quorvane.Art.Summoning.SummoningArt.Register(portalAndAltar);
+        Quorvane.Art.Altar.AltarArt.Register(portalAndAltar);
 
-        Assert.Equal(Paths().Count + icons.Count + heroScreens.Count, store.Count);
+        Assert.Equal(Paths().Count + icons.Count + heroScreens.Count + portalAndAltar.Count, store.Count);
     }
 
     [Theory]

@@ -196,7 +196,7 @@ public sealed class MultiSummonDialog : OstrelDialog<MultiSummonDialogData>
         {
             DisplayToast(string.IsNullOrEmpty(reply.Message) ? LocalizationManager.GetLocalizedString("CommonUnknownError") : reply.Message);
             SetSummonButtonsState(true);
-            LogError(reply.Message ?? string.Empty);
+            LogError("The summon was refused: " + reply.Message);
             return null;
         }
         SummoningScreen.ReportSummon(type, heroes, Log);

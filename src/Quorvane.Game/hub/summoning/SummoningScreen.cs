@@ -137,7 +137,7 @@ public sealed partial class SummoningScreen : OstrelScreen<SummoningScreenData>
         {
             DisplayMessage(string.IsNullOrEmpty(reply.Message) ? LocalizationManager.GetLocalizedString("CommonUnknownError") : reply.Message);
             SetSummonButtonsState(true);
-            LogError(reply.Message ?? string.Empty);
+            LogError("The summon was refused: " + reply.Message);
             return;
         }
         ReportSummon(type, summoned, Log);
