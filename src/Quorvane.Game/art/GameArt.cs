@@ -28,9 +28,12 @@ namespace Quorvane.Art;
 /// "Sounds/Music/MainScreen", "Sounds/Music/Battle" (data: seamless <see cref="AudioClip"/> loops);
 /// "Sounds/Effects/ButtonPress", "Sounds/Effects/DialogOpened", "Sounds/Effects/DialogClosed" (data: <see cref="AudioClip"/>);
 /// "Heroes/Mapper" (data: the hero mapper, empty until the definitions arrive, see <c>HeroAssets</c>);
+/// "Tutorial/SpeechPanel" (sprite, nine-sliced), "Tutorial/SpeechTail", "Tutorial/HighlightRing", "Tutorial/Glove",
+/// "Tutorial/GuideLight", "Tutorial/Spotlight" (sprites of the tutorial's dialogs, see <c>TutorialArt</c>);
 /// the icons and widget skins of <see cref="IconAssets"/>; the art of the roster and hero information screens of
-/// <see cref="HeroInfo.HeroScreenArt"/>; the summoning and altar screens' art of <see cref="Summoning.SummoningArt"/>
-/// and <see cref="Altar.AltarArt"/>.
+/// <see cref="HeroInfo.HeroScreenArt"/>; the icons, pack pictures, gold piles and skins of
+/// the hub's dialogs and stores of <see cref="UI.DialogArt"/>; the summoning and altar screens' art of
+/// <see cref="Summoning.SummoningArt"/> and <see cref="Altar.AltarArt"/>.
 /// </remarks>
 public static class GameArt
 {
@@ -59,6 +62,8 @@ public static class GameArt
 
         store.Register(ArtPaths.HeroesMapper, ResourceKind.Data, new HeroesMapper());
         IconAssets.Register(store);
+        UI.DialogArt.Register(store);
+        Tutorial.TutorialArt.Register(store);
         HeroInfo.HeroScreenArt.Register(store);
         Summoning.SummoningArt.Register(store);
         Altar.AltarArt.Register(store);

@@ -221,7 +221,7 @@ public sealed class MultiSummonDialog : OstrelDialog<MultiSummonDialogData>
     public void OpenIAPShop()
     {
         Close();
-        HubDialogs.Open(SummoningScreen.DiamondShopDialog);
+        ShowDiamonsStore();
     }
 
     /// <summary>Closes the dialog, then opens a new one with the heroes of a successful again request; ignored while the request runs.</summary>

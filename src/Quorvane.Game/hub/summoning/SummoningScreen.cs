@@ -16,9 +16,6 @@ namespace Quorvane.Hub;
 /// </summary>
 public sealed partial class SummoningScreen : OstrelScreen<SummoningScreenData>
 {
-    /// <summary>The diamond shop, opened when a heroic summon cannot be paid.</summary>
-    public const string DiamondShopDialog = "ShopDialog";
-
     [Inject] private IServer server = null!;
 
     private float heroicSummonPrice = SummonPrices.HeroicDiamonds;
@@ -82,7 +79,8 @@ public sealed partial class SummoningScreen : OstrelScreen<SummoningScreenData>
         GoBack().Forget(nameof(SummoningScreen));
     }
 
-    public void OpenIAPShop() => HubDialogs.Open(DiamondShopDialog);
+    /// <summary>The diamond shop, also opened when a heroic summon cannot be paid.</summary>
+    public void OpenIAPShop() => ShowDiamonsStore();
 
     /// <summary>
     /// The summon flow: the capacity check, then a free request (a single summon while its timer is ready), or a paid

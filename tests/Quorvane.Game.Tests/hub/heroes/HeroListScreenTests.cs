@@ -84,8 +84,9 @@ public sealed class HeroListScreenTests : IDisposable
     public void The_purchase_asks_the_backend_only_with_diamonds_at_the_price(long diamonds, bool asks)
     {
         var screen = _fixture.OpenList(Roster(4, diamonds: diamonds));
+        // Too few diamonds open the diamond shop, which here has no store to connect and says so.
         if (!asks)
-            Engine.ExpectError("Can't find a dialog with name: ShopDialog");
+            Engine.ExpectError("Could not retrieve store data");
         screen.OnAddHeroesCapacityPressed();
         Engine.StepUntil("question shown", () => DialogManager.Instance!.ActiveDialog is DefaultDialog { IsAlive: true }).Step(2);
         Assert.Equal("Buy more hero slots for 100 gems?", Message().Text!.Content);

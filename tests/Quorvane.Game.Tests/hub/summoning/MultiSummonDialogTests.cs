@@ -125,7 +125,7 @@ public sealed class MultiSummonDialogTests : IDisposable
         Engine.Await(dialog.SummonAgain(), "again");
         Engine.Step(30);
 
-        Assert.True(_fixture.ShopAsked);
+        _fixture.UntilShop();
         Assert.True(dialog.IsGone);
         Assert.Empty(_fixture.Open<MultiSummonDialog>());
         Assert.Equal(asked, _fixture.Asked.Count(a => a == nameof(MultiSummonDialog)));

@@ -150,20 +150,13 @@ internal sealed class SummoningFixture : IDisposable
         _ => null,
     }).OfType<string>().ToList();
 
-    /// <summary>
-    /// Prepares for a request for the diamond shop: while this build has no shop class the request is reported as a
-    /// missing dialog, an error the test expects; once it has one, the request itself is published.
-    /// </summary>
-    public void ExpectShop()
-    {
-        if (HubDialogs.Find(SummoningScreen.DiamondShopDialog) is null)
-            Engine.ExpectError("Can't find a dialog with name: " + SummoningScreen.DiamondShopDialog);
-    }
+    /// <summary>Prepares for the diamond shop, which here has no store to connect and says so.</summary>
+    public void ExpectShop() => Engine.ExpectError("Could not retrieve store data");
 
-    /// <summary>Whether the diamond shop was asked for (or, without its class, reported missing).</summary>
-    public bool ShopAsked => HubDialogs.Find(SummoningScreen.DiamondShopDialog) is null
-        ? Engine.Log.Entries.Any(e => e.Message.Contains("Can't find a dialog with name: " + SummoningScreen.DiamondShopDialog, StringComparison.Ordinal))
-        : Asked.Contains(SummoningScreen.DiamondShopDialog);
+    /// <summary>Steps until the diamond shop was asked for and has opened; fails when it is not.</summary>
+    public void UntilShop() =>
+        Engine.StepUntil("the diamond shop", () => Asked.Contains(nameof(Quorvane.UI.ShopDialog))
+            && Engine.Log.Entries.Any(e => e.Message.Contains("Could not retrieve store data", StringComparison.Ordinal)), 60);
 
     /// <summary>A summon reply with <paramref name="count"/> new heroes and both timers.</summary>
     public string SummonReply(int count, ResponseCode code = ResponseCode.Success, string? message = null, long? definition = null)

@@ -56,7 +56,7 @@ public sealed class SummoningScreenTests : IDisposable
         {
             case "shop":
                 Assert.Empty(summons);
-                Assert.True(_fixture.ShopAsked, @case);
+                _fixture.UntilShop();
                 break;
             case "full":
                 Assert.Empty(summons);
