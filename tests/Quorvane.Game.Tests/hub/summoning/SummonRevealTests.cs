@@ -54,6 +54,8 @@ public sealed class SummonRevealTests : IDisposable
         UntilOk(reveal);
         Assert.True(reveal.CurrentFigure!.ActiveSelf);
         Assert.Equal("Varnek", reveal.NameText!.Content);
+        // Drawn in the frame it appears, before its localiser has started: the text already, never the key.
+        Assert.Equal("Okay", reveal.OkButton!.FindChild("Caption")!.GetComponent<Text>()!.Content);
         Engine.Click(reveal.OkButton!.GetComponent<Button>()!);
         reveal.OnOkButtonPress(); // a second press ends nothing more
         Engine.Step();

@@ -36,6 +36,7 @@ internal sealed class SummoningFixture : IDisposable
     public static readonly Dictionary<string, string> Texts = new()
     {
         ["CommonButtonOkay"] = "Okay", ["CommonButtonCancel"] = "Cancel", ["CommonButtonConfirm"] = "Confirm", ["CommonButtonClaim"] = "Claim",
+        ["SummoningScreenOkay"] = "Okay",
         ["CommonTitleError"] = "Error", ["CommonUnknownError"] = "Something went wrong.",
         ["ToastMaxHeroesAmount"] = "Your hero roster is full.", ["ToastInsufficientShards"] = "Not enough shards.",
         ["ToastHeroesCapReached"] = "You can't hold any more heroes.", ["AltarScreenHeroesCounter"] = "Heroes: {0}/{1}",
