@@ -39,7 +39,8 @@ public sealed class LoginFlowTests : IDisposable
         Assert.False(DialogManager.Instance!.BlockLoadingDialog);
         Assert.True(AdMobManager.Instance!.IsInitiated);
         Assert.Contains(_game.Reports, r => r == "APPSFLYER_TRACKAPPLAUNCH_CALLED");
-        Assert.NotEmpty(_game.Audio.Playing);
+        // The music loops are made in the background; on a busy machine the hub may show before they are ready.
+        engine.StepUntil("music", () => _game.Audio.Playing.Any(), Patience);
     }
 
     [Fact]
