@@ -60,6 +60,10 @@ public static partial class DebugEntries
         ["formation-arena-attack"] = ArenaAttackFormation,
         ["formation-arena-defence"] = _ => Show(typeof(Battle.ArenaDefenceHeroesFormationDialog), new Battle.ArenaDefenceHeroesFormationDialog.ArenaDefenceHeroesFormationDialogData()),
         ["formation-mountain-king"] = MountainKingFormation,
+        ["summoning"] = _ => Summoning(),
+        ["reveal"] = Reveal,
+        ["multi"] = Multi,
+        ["altar"] = _ => Altar(),
     };
 
     /// <summary>The names of the entries, in ordinal order.</summary>

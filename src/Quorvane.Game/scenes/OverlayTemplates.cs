@@ -37,6 +37,7 @@ public static class OverlayTemplates
         FormationTemplates.Register(store);
         BattleTemplates.Register(store);
         CampaignTemplates.Register(store);
+        SummonDialogTemplates.Register(store);
     }
 
     private static SceneObject BuildDialogOverlay(string name, SceneObject? parent)
