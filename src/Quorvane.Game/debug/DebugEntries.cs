@@ -40,6 +40,10 @@ public static partial class DebugEntries
         ["hero-info"] = _ => HeroInfo(),
         ["tutorial-hand"] = TutorialHand,
         ["tutorial-speech"] = _ => TutorialSpeech(),
+        ["dungeon"] = _ => Screen(ScreenNames.DeepDungeonScreen, new Quorvane.Modes.DeepDungeonScreenData()),
+        ["chroma"] = _ => Screen(ScreenNames.ChromaAdventure, new Quorvane.Modes.ChromaAdventureScreenData()),
+        ["marketplace"] = _ => Screen(ScreenNames.MarketplaceScreen, new Quorvane.Modes.MarketplaceScreenData()),
+        ["daily-challenge"] = _ => DailyChallenge(),
     };
 
     /// <summary>The names of the entries, in ordinal order.</summary>

@@ -6,10 +6,17 @@ namespace Quorvane.Modes;
 /// The scene values of the mode screens (sizes, counts, speeds), one group per screen. Tests may set them; a test that
 /// does puts them back with <see cref="Reset"/>.
 /// </summary>
-public static class ModesLayout
+public static partial class ModesLayout
 {
     /// <summary>Puts every value back to its default.</summary>
-    public static void Reset() => AdventureMap.Reset();
+    public static void Reset()
+    {
+        AdventureMap.Reset();
+        DeepDungeon.Reset();
+        ChromaAdventure.Reset();
+        Marketplace.Reset();
+        DailyChallenge.Reset();
+    }
 
     /// <summary>The adventure map: its cells on the screen and the pace of the figure's walk.</summary>
     public static class AdventureMap

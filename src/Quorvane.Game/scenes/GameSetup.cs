@@ -20,6 +20,7 @@ public static class GameSetup
         {
             MainScreenScene.Register(host.Scenes.Registry);
             HeroScenes.Register(host.Scenes.Registry);
+            ChallengeModeScenes.Register(host.Scenes.Registry);
         }
         else
             GameSamples.Register(host.Scenes.Registry, sample);

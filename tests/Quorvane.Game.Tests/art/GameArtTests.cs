@@ -75,8 +75,10 @@ public sealed class GameArtTests
         Quorvane.Art.UI.DialogArt.Register(dialogs);
         var heroScreens = new ResourceStore();
         Quorvane.Art.HeroInfo.HeroScreenArt.Register(heroScreens);
+        var modes = new ResourceStore();
+        ChallengeModesArt.Register(modes);
 
-        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count, store.Count);
+        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + modes.Count, store.Count);
     }
 
     [Theory]
