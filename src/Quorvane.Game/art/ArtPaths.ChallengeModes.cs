@@ -15,4 +15,11 @@ public static partial class ArtPaths
 
     /// <summary>The ribbon of a ranking's place from 1 to 3: "DeepDungeon/Ribbons/1".</summary>
     public static string DungeonRibbon(int place) => "DeepDungeon/Ribbons/" + place.ToString(CultureInfo.InvariantCulture);
+
+    public const string ChromaHall = "ChromaAdventure/Hall";
+    public const string ChromaDais = "ChromaAdventure/Dais";
+    public const string ChromaSeat = "ChromaAdventure/Seat";
+
+    /// <summary>The light behind a lit faction emblem: "ChromaAdventure/Lights/Red".</summary>
+    public static string ChromaLight(Faction faction) => "ChromaAdventure/Lights/" + faction;
 }

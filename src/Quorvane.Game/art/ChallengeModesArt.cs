@@ -1,4 +1,6 @@
+using Quorvane.Art.ChromaAdventure;
 using Quorvane.Art.DeepDungeon;
+using Quorvane.Art.Heroes;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 
@@ -25,6 +27,11 @@ public static class ChallengeModesArt
             var rank = place;
             Sprite(store, ArtPaths.DungeonRibbon(place), path => DungeonArt.Ribbon(rank, path));
         }
+        Sprite(store, ArtPaths.ChromaHall, ChromaArt.Hall);
+        Sprite(store, ArtPaths.ChromaDais, ChromaArt.Dais);
+        Sprite(store, ArtPaths.ChromaSeat, ChromaArt.Seat);
+        foreach (var faction in FactionStyle.HeroFactions)
+            Sprite(store, ArtPaths.ChromaLight(faction), path => ChromaArt.Light(faction, path));
     }
 
     private static void Sprite(ResourceStore store, string path, Func<string, VectorSprite> create) =>

@@ -9,5 +9,6 @@ public static class ChallengeModeScenes
     {
         ArgumentNullException.ThrowIfNull(registry);
         registry.Register(ScreenNames.DeepDungeonScreen, DeepDungeonScene.Name, DeepDungeonScene.Build);
+        registry.Register(ScreenNames.ChromaAdventure, ChromaAdventureScene.Name, ChromaAdventureScene.Build);
     }
 }

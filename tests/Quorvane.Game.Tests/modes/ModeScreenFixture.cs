@@ -41,6 +41,7 @@ internal sealed class ModeScreenFixture : IDisposable
         Server.Default = (request, _) => Task.FromResult(FakeBackend.Json(System.Net.HttpStatusCode.OK, Answer(request.RequestUri!.AbsolutePath)));
         LocalizationManager.LocalizationStrings = new(Texts);
         OverlayTemplates.Register(Store);
+        Quorvane.Art.ChallengeModesArt.Register(Store);
         _ = DialogManager.Instance;
         ScreenManager.MinimumLoadingTime = 0f;
         Index = index;
