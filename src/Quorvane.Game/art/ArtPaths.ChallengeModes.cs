@@ -22,4 +22,7 @@ public static partial class ArtPaths
 
     /// <summary>The light behind a lit faction emblem: "ChromaAdventure/Lights/Red".</summary>
     public static string ChromaLight(Faction faction) => "ChromaAdventure/Lights/" + faction;
+
+    public const string DailyChallengeBanner = "DailyChallenge/Banner";
+    public const string DailyChallengeSlot = "DailyChallenge/Slot";
 }

@@ -1,4 +1,5 @@
 using Quorvane.Art.ChromaAdventure;
+using Quorvane.Art.DailyChallenge;
 using Quorvane.Art.DeepDungeon;
 using Quorvane.Art.Heroes;
 using Quorvane.Engine.Core;
@@ -30,6 +31,8 @@ public static class ChallengeModesArt
         Sprite(store, ArtPaths.ChromaHall, ChromaArt.Hall);
         Sprite(store, ArtPaths.ChromaDais, ChromaArt.Dais);
         Sprite(store, ArtPaths.ChromaSeat, ChromaArt.Seat);
+        Sprite(store, ArtPaths.DailyChallengeBanner, DailyChallengeArt.Banner);
+        Sprite(store, ArtPaths.DailyChallengeSlot, DailyChallengeArt.Slot);
         foreach (var faction in FactionStyle.HeroFactions)
             Sprite(store, ArtPaths.ChromaLight(faction), path => ChromaArt.Light(faction, path));
     }

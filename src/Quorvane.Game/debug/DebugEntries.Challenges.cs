@@ -1,5 +1,6 @@
 using Ostrevin.Workspace.ScreenSystem;
-using Quorvane.Hub;
+using Ostrevin.Workspace.DialogSystem.Payloads;
+using Ostrevin.Workspace.EventSystem;
 
 namespace Quorvane.Debug;
 
@@ -12,7 +13,7 @@ public static partial class DebugEntries
     /// <summary>The daily challenge, as the hub's button opens it.</summary>
     private static Task DailyChallenge()
     {
-        HubDialogs.Open("DailyChallengeDialog");
+        EventsManager.Instance.Publish(new ShowDialogPayload(typeof(Quorvane.Modes.DailyChallengeDialog)));
         return Task.CompletedTask;
     }
 }

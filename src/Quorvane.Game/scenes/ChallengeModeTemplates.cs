@@ -18,6 +18,7 @@ public static partial class ChallengeModeTemplates
     {
         ArgumentNullException.ThrowIfNull(store);
         store.RegisterTemplate(DialogManager.TemplateFolder + nameof(DeepDungeonRankingDialog), (name, parent) => BuildRanking(store, name, parent));
+        store.RegisterTemplate(DialogManager.TemplateFolder + nameof(DailyChallengeDialog), (name, parent) => BuildDailyChallenge(store, name, parent));
     }
 
     private static SceneObject BuildRanking(ResourceStore store, string name, SceneObject? parent)
