@@ -25,4 +25,7 @@ public static partial class ArtPaths
 
     public const string DailyChallengeBanner = "DailyChallenge/Banner";
     public const string DailyChallengeSlot = "DailyChallenge/Slot";
+
+    public const string MarketBazaar = "Marketplace/Bazaar";
+    public const string MarketArrow = "Marketplace/Arrow";
 }

@@ -2,6 +2,7 @@ using Quorvane.Art.ChromaAdventure;
 using Quorvane.Art.DailyChallenge;
 using Quorvane.Art.DeepDungeon;
 using Quorvane.Art.Heroes;
+using Quorvane.Art.Marketplace;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 
@@ -33,6 +34,8 @@ public static class ChallengeModesArt
         Sprite(store, ArtPaths.ChromaSeat, ChromaArt.Seat);
         Sprite(store, ArtPaths.DailyChallengeBanner, DailyChallengeArt.Banner);
         Sprite(store, ArtPaths.DailyChallengeSlot, DailyChallengeArt.Slot);
+        Sprite(store, ArtPaths.MarketBazaar, MarketArt.Bazaar);
+        Sprite(store, ArtPaths.MarketArrow, MarketArt.Arrow);
         foreach (var faction in FactionStyle.HeroFactions)
             Sprite(store, ArtPaths.ChromaLight(faction), path => ChromaArt.Light(faction, path));
     }

@@ -10,5 +10,6 @@ public static class ChallengeModeScenes
         ArgumentNullException.ThrowIfNull(registry);
         registry.Register(ScreenNames.DeepDungeonScreen, DeepDungeonScene.Name, DeepDungeonScene.Build);
         registry.Register(ScreenNames.ChromaAdventure, ChromaAdventureScene.Name, ChromaAdventureScene.Build);
+        registry.Register(ScreenNames.MarketplaceScreen, MarketplaceScene.Name, MarketplaceScene.Build);
     }
 }
