@@ -177,6 +177,13 @@ public sealed class DeepDungeonScreen : OstrelScreen<DeepDungeonScreenData>
                 buttonCallback: () => BuildShaft().Forget(nameof(DeepDungeonScreen)));
             return;
         }
+        await BuildRows(floors);
+    }
+
+    /// <summary>Builds the rows of <paramref name="floors"/>, the shaft's full list, and starts the scroll.</summary>
+    public async Task BuildRows(IReadOnlyList<DeepDungeonLevelModel> floors)
+    {
+        ArgumentNullException.ThrowIfNull(floors);
         if (DungeonLevelParent is not { } column || LevelTemplate is not { } template)
             return;
 

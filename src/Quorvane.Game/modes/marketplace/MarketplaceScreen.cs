@@ -115,6 +115,8 @@ public sealed class MarketplaceScreen : OstrelScreen<MarketplaceScreenData>
         }
         var duration = ModesLayout.Marketplace.AnimationDuration;
         var travel = new Vector2(isRight ? -ModesLayout.Marketplace.ButtonTravelDistance : ModesLayout.Marketplace.ButtonTravelDistance, 0f);
+        // Every cell's slide ends in the same frame and the fill gives the same page each time: the first end fills it.
+        var filled = false;
         foreach (var cell in Listings)
         {
             if (cell.Icons is { } icons)
@@ -131,7 +133,11 @@ public sealed class MarketplaceScreen : OstrelScreen<MarketplaceScreenData>
             button.MoveTo(home + travel, duration, Ease.InQuad).OnComplete(() =>
             {
                 button.Position = home - travel;
-                FillPage();
+                if (!filled)
+                {
+                    filled = true;
+                    FillPage();
+                }
                 button.MoveTo(home, duration, Ease.OutQuad).OnComplete(() =>
                 {
                     if (--_flipsRunning == 0 && !IsGone)
