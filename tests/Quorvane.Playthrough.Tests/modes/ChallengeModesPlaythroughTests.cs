@@ -1,0 +1,170 @@
+using Ostrevin.Workspace.DialogSystem;
+using Ostrevin.Workspace.ScreenSystem;
+using Quorvane.Art.Heroes;
+using Quorvane.Backend;
+using Quorvane.Battle;
+using Quorvane.Debug;
+using Quorvane.Engine.Animation;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
+using Quorvane.Helpers;
+using Quorvane.Hub;
+using Quorvane.LocalBackend.Rules;
+using Quorvane.Modes;
+using Quorvane.Playthrough.Tests.Services;
+using Quorvane.Scenes;
+using Quorvane.Server.Base;
+using Quorvane.Testing;
+using Quorvane.UI;
+
+namespace Quorvane.Playthrough.Tests.Modes;
+
+/// <summary>The deep dungeon, the marketplace and the daily challenge of the headless game against its local backend.</summary>
+public sealed class ChallengeModesPlaythroughTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private readonly GameFixture _game = new(debug: true);
+
+    public void Dispose()
+    {
+        DeepDungeonScreen.LastDungeonLevel = 0;
+        _game.Dispose();
+    }
+
+    private TestEngine Engine => _game.Engine;
+
+    private static PlayerModel Player => PlayerDataManager.Instance!.Player!;
+
+    private static IServer Server => GlobalInstaller.DiContainer!.Resolve<IServer>();
+
+    [Fact]
+    public void The_first_floor_is_beaten_its_guardian_falls_the_shaft_scrolls_to_the_second_and_its_rewards_are_in_the_purse()
+    {
+        var hub = Hub();
+        Engine.Click(Building(hub, "DeepDungeon"));
+        var dungeon = WaitFor<DeepDungeonScreen>(ScreenNames.DeepDungeonScreen);
+        Engine.StepUntil("the opening scroll over", () => dungeon.Levels.Count > 0 && !dungeon.IsScrolling, Patience);
+        Assert.Equal((0, true), (dungeon.FloorInView, dungeon.Levels[0].IsFightButtonShown));
+        Assert.All(dungeon.Levels, l => Assert.NotNull(l.Avatar));
+        var gold = Player.PlayerConsumables!.Gold;
+
+        // The formation dialog's part: the fight is sent with the saved team and the battle opened on the back stack.
+        var team = Player.PlayerTeams?.FirstOrDefault(t => t.Type == TeamType.Default);
+        var reply = Engine.Await(Server.Dungeon.Fight(DebugEntries.RequestOf(team)), "floor fought", Patience);
+        Assert.Equal(ResponseCode.Success, reply.ResponseCode);
+        var battle = reply.Content!.Battle!.Battle!;
+        Assert.True(battle.IsWin);
+        Engine.Await(ScreenManager.Instance!.LoadScreen(ScreenNames.BattleScreen, new BattleScreenData { Battle = battle, AnalyticsPrefix = "DEEP_DUNGEON_" }, addToStack: true),
+            "battle shown", Patience);
+        PlayOutAndContinue();
+
+        dungeon = WaitFor<DeepDungeonScreen>(ScreenNames.DeepDungeonScreen);
+        Engine.StepUntil("the scroll started", () => dungeon.IsScrolling, Patience);
+        var fallen = dungeon.Levels[0].Avatar!.GetComponentInChildren<SkeletonGraphic>()!;
+        Assert.Equal(HeroAnimations.Death, fallen.State!.GetCurrent(0)!.Animation.Name);
+        Assert.Equal(0, dungeon.FloorInView);
+        Engine.StepUntil("the scroll over", () => !dungeon.IsScrolling, Patience);
+        Assert.Equal((1, true, false), (dungeon.FloorInView, dungeon.Levels[1].IsFightButtonShown, dungeon.Levels[0].IsFightButtonShown));
+        Assert.Equal(1, Player.CurrentDungeonLevel);
+        var won = battle.Rewards!.Where(r => r.Type == RewardType.Gold).Sum(r => r.Amount);
+        Assert.True(won > 0);
+        Assert.Equal(gold + won, Player.PlayerConsumables!.Gold);
+    }
+
+    [Fact]
+    public void A_market_listing_is_bought_shown_as_bought_and_paid_for()
+    {
+        var hub = Hub();
+        Engine.Click(Building(hub, "Marketplace"));
+        var market = WaitFor<MarketplaceScreen>(ScreenNames.MarketplaceScreen);
+        Assert.Equal(2, market.TotalPages);
+        Assert.Equal(12, PlayerDataManager.Instance!.MarketplaceInfo!.Listings!.Count);
+        var cell = market.Listings.First(c => c.IsBuyable);
+        var listing = cell.Listing!;
+        var before = Purse(listing.Currency);
+
+        Engine.Click(cell.PurchaseButton!);
+        var confirm = WaitForMessage();
+        Engine.Click(confirm.DoublePositiveButton!);
+        var thanks = WaitForMessage(confirm);
+        Assert.Equal(LocalizationManager.GetLocalizedString("DialogsPurchaseSuccess"), thanks.Data!.Text);
+
+        Assert.Equal(before - listing.Price, Purse(listing.Currency));
+        Assert.True(cell.Checkmark!.ActiveSelf);
+        Assert.False(cell.IsBuyable);
+        Assert.False(PlayerDataManager.Instance.MarketplaceInfo.Listings.Single(l => l.ID == listing.ID).IsAvailable);
+    }
+
+    [Fact]
+    public void The_daily_challenge_opens_from_the_hub_with_its_three_rewards_and_the_fight_button()
+    {
+        var hub = Hub();
+        Engine.Click(Building(hub, "DailyChallenge"));
+        Engine.StepUntil("the challenge shown", () => DialogManager.Instance!.ActiveDialog is DailyChallengeDialog { TimeLeft.Length: > 0 }, Patience);
+        var dialog = (DailyChallengeDialog)DialogManager.Instance!.ActiveDialog!;
+
+        Assert.True(dialog.FightButton!.SceneObject.ActiveSelf);
+        Assert.False(dialog.TryTomorrowText!.SceneObject.ActiveSelf);
+        var rewards = PlayerDataManager.Instance!.DailyChallenge!.Reward!;
+        Assert.Equal([RewardType.Gold, RewardType.LevelStone, RewardType.HeroicSummonScroll], rewards.Select(r => r.Type));
+        Assert.Equal(rewards.Select(r => r.Amount.ToCurrencyString()), dialog.Reward!.RewardAmounts.Select(a => a.Content));
+        Assert.False(string.IsNullOrEmpty(dialog.DescriptionText!.Content));
+    }
+
+    /// <summary>From scene 0 to the hub, past the tutorial, at level 50 with every hero at its last level.</summary>
+    private MainScreen Hub()
+    {
+        Engine.LoadScene(0);
+        WaitFor<MainScreen>(ScreenNames.MainScreen);
+        Assert.Equal(ResponseCode.Success, Engine.Await(Server.Tutorial.Finish(), "tutorial finished", Patience).ResponseCode);
+        Engine.Await(_game.Server.EditPlayerAsync(_game.Device.DeviceId, Strong), "player edited", Patience);
+        Assert.Equal(ResponseCode.Success, Engine.Await(Server.Player.Login(), "login again", Patience).ResponseCode);
+        return Engine.Scenes.FindObjectsOfType<MainScreen>().First(s => !s.IsGone);
+    }
+
+    private static void Strong(GameSession session)
+    {
+        session.Player.Level = 50;
+        foreach (var hero in session.Player.Heroes ?? [])
+            hero.Level = 100;
+    }
+
+    /// <summary>Plays the battle to its end dialog and continues, closing the offer the win's promotions may show over it.</summary>
+    private void PlayOutAndContinue()
+    {
+        Engine.StepUntil("end dialog", () => DialogManager.Instance?.ActiveDialog is BattleVictoryDialog { IsActiveAndEnabled: true }, Patience);
+        Button? Named(string name) => DialogManager.Instance!.ActiveDialog?.SceneObject.GetComponentsInChildren<Button>()
+            .SingleOrDefault(b => b.SceneObject.Name == name && b.IsInteractable);
+        Engine.StepUntil("continue shown", () =>
+        {
+            if (DialogManager.Instance is { IsLoadingRequested: false, ActiveDialog: not BattleVictoryDialog } && Named("ExitButton") is { } close)
+                Engine.Click(close);
+            return DialogManager.Instance is { IsLoadingRequested: false, ActiveDialog: BattleVictoryDialog } && Named("ContinueButton") is not null;
+        }, Patience);
+        Engine.Click(Named("ContinueButton")!);
+    }
+
+    private static long Purse(StoreCurrency currency) => currency switch
+    {
+        StoreCurrency.Gold => Player.PlayerConsumables!.Gold,
+        StoreCurrency.Diamond => Player.PlayerConsumables!.Diamonds,
+        _ => throw new ArgumentOutOfRangeException(nameof(currency), currency, "not sold for in the market"),
+    };
+
+    private DefaultDialog WaitForMessage(DefaultDialog? after = null)
+    {
+        Engine.StepUntil("a message", () => DialogManager.Instance!.ActiveDialog is DefaultDialog d && d != after && d.IsActiveAndEnabled
+            && DialogManager.Instance is { IsLoadingRequested: false }, Patience);
+        return (DefaultDialog)DialogManager.Instance!.ActiveDialog!;
+    }
+
+    private static Button Building(MainScreen hub, string name) => hub.Buildings.Single(b => b.SceneObject.Name == name).GetComponent<Button>()!;
+
+    private T WaitFor<T>(int scene)
+        where T : OstrelScreen
+    {
+        Engine.StepUntil("screen " + scene, () => Engine.Scenes.FindObjectsOfType<T>().Any(s => !s.IsGone && s.SceneObject.Scene.BuildIndex == scene)
+            && ScreenManager.Instance is { IsLoading: false }, Patience);
+        return Engine.Scenes.FindObjectsOfType<T>().First(s => !s.IsGone);
+    }
+}
