@@ -65,6 +65,7 @@ public static class GameArt
         Tutorial.TutorialArt.Register(store);
         HeroInfo.HeroScreenArt.Register(store);
         ChallengeModesArt.Register(store);
+        Formation.FormationArt.Register(store);
         Battle.BattleArt.Register(store);
 
         foreach (var (name, create) in SoundLibrary.Music)

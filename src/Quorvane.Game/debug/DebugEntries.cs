@@ -49,6 +49,13 @@ public static partial class DebugEntries
         ["chroma"] = _ => Screen(ScreenNames.ChromaAdventure, new Quorvane.Modes.ChromaAdventureScreenData()),
         ["marketplace"] = _ => Screen(ScreenNames.MarketplaceScreen, new Quorvane.Modes.MarketplaceScreenData()),
         ["daily-challenge"] = _ => DailyChallenge(),
+        ["formation-campaign"] = CampaignFormation,
+        ["formation-daily"] = _ => Show(typeof(Battle.DailyChallengeHeroesFormationDialog), new Battle.DailyChallengeHeroesFormationDialog.DailyChallengeHeroesFormationDialogData()),
+        ["formation-dungeon"] = _ => Show(typeof(Battle.DeepDungeonFormationDialog), new Battle.DeepDungeonFormationDialog.DeepDungeonFormationDialogData()),
+        ["formation-chroma"] = ChromaFormation,
+        ["formation-arena-attack"] = ArenaAttackFormation,
+        ["formation-arena-defence"] = _ => Show(typeof(Battle.ArenaDefenceHeroesFormationDialog), new Battle.ArenaDefenceHeroesFormationDialog.ArenaDefenceHeroesFormationDialogData()),
+        ["formation-mountain-king"] = MountainKingFormation,
     };
 
     /// <summary>The names of the entries, in ordinal order.</summary>

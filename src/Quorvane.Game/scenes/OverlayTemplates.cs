@@ -34,6 +34,7 @@ public static class OverlayTemplates
         HubDialogTemplates.Register(store);
         TutorialTemplates.Register(store);
         ChallengeModeTemplates.Register(store);
+        FormationTemplates.Register(store);
         BattleTemplates.Register(store);
     }
 

@@ -77,10 +77,12 @@ public sealed class GameArtTests
         Quorvane.Art.HeroInfo.HeroScreenArt.Register(heroScreens);
         var modes = new ResourceStore();
         ChallengeModesArt.Register(modes);
+        var formations = new ResourceStore();
+        Quorvane.Art.Formation.FormationArt.Register(formations);
         var battle = new ResourceStore();
         Quorvane.Art.Battle.BattleArt.Register(battle);
 
-        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + modes.Count + battle.Count, store.Count);
+        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + modes.Count + formations.Count + battle.Count, store.Count);
     }
 
     [Theory]

@@ -1,9 +1,9 @@
+using Assets.Ostrevin.Workspace.DialogSystem;
 using Ostrevin.Workspace.DialogSystem;
 using Ostrevin.Workspace.ScreenSystem;
 using Quorvane.Art.Heroes;
 using Quorvane.Backend;
 using Quorvane.Battle;
-using Quorvane.Debug;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
@@ -48,14 +48,13 @@ public sealed class ChallengeModesPlaythroughTests : IDisposable
         Assert.All(dungeon.Levels, l => Assert.NotNull(l.Avatar));
         var gold = Player.PlayerConsumables!.Gold;
 
-        // The formation dialog's part: the fight is sent with the saved team and the battle opened on the back stack.
-        var team = Player.PlayerTeams?.FirstOrDefault(t => t.Type == TeamType.Default);
-        var reply = Engine.Await(Server.Dungeon.Fight(DebugEntries.RequestOf(team)), "floor fought", Patience);
-        Assert.Equal(ResponseCode.Success, reply.ResponseCode);
-        var battle = reply.Content!.Battle!.Battle!;
+        Engine.Click(dungeon.Levels[0].FightButton!);
+        var formation = WaitForDialog<DeepDungeonFormationDialog>();
+        Place(formation, 5);
+        Engine.Click(formation.FightButton!);
+        Engine.StepUntil("battle", () => Engine.Scenes.FindObjectsOfType<BattleManager>().Any(m => m.IsAlive && m.IsPlaying), Patience);
+        var battle = Engine.Scenes.FindObjectsOfType<BattleManager>().First(m => m.IsAlive).Battle!;
         Assert.True(battle.IsWin);
-        Engine.Await(ScreenManager.Instance!.LoadScreen(ScreenNames.BattleScreen, new BattleScreenData { Battle = battle, AnalyticsPrefix = "DEEP_DUNGEON_" }, addToStack: true),
-            "battle shown", Patience);
         PlayOutAndContinue();
 
         dungeon = WaitFor<DeepDungeonScreen>(ScreenNames.DeepDungeonScreen);
@@ -156,6 +155,31 @@ public sealed class ChallengeModesPlaythroughTests : IDisposable
         Engine.StepUntil("a message", () => DialogManager.Instance!.ActiveDialog is DefaultDialog d && d != after && d.IsActiveAndEnabled
             && DialogManager.Instance is { IsLoadingRequested: false }, Patience);
         return (DefaultDialog)DialogManager.Instance!.ActiveDialog!;
+    }
+
+    /// <summary>Clicks heroes of the reserve into the formation until <paramref name="count"/> places are taken.</summary>
+    private void Place<T>(HeroesFormationDialog<T> dialog, int count)
+        where T : DialogData
+    {
+        var cells = dialog.FormationCells;
+        while (cells.Count(c => c.IsOccupied) < Math.Min(count, cells.Length))
+        {
+            var taken = cells.Count(c => c.IsOccupied);
+            var free = dialog.ReserveCells.FirstOrDefault(r => r.CharacterInstance is not null && !cells.Any(c => c.CharacterInstance?.ID == r.CharacterInstance.ID));
+            if (free is null)
+                break;
+            Engine.Click(free.Cell!);
+            Engine.StepUntil("placed", () => dialog.PendingMoves == 0 && cells.Count(c => c.IsOccupied) > taken, Patience);
+        }
+        Assert.True(cells.Count(c => c.IsOccupied) > 0);
+    }
+
+    private T WaitForDialog<T>()
+        where T : OstrelDialog
+    {
+        Engine.StepUntil(typeof(T).Name, () => DialogManager.Instance!.ActiveDialog is T { IsActiveAndEnabled: true } && DialogManager.Instance is { IsLoadingRequested: false }, Patience)
+            .Step(30);
+        return (T)DialogManager.Instance!.ActiveDialog!;
     }
 
     private static Button Building(MainScreen hub, string name) => hub.Buildings.Single(b => b.SceneObject.Name == name).GetComponent<Button>()!;

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Ostrevin.Workspace.ScreenSystem;
+using Ostrevin.Workspace.DialogSystem.Payloads;
+using Ostrevin.Workspace.EventSystem;
 using Quorvane.Backend;
+using Quorvane.Battle;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
-using Quorvane.Hub;
 using Quorvane.Server.Base;
 using Quorvane.UI;
 
@@ -16,9 +18,6 @@ namespace Quorvane.Modes;
 /// </summary>
 public sealed class ChromaAdventureScreen : OstrelScreen<ChromaAdventureScreenData>
 {
-    /// <summary>The formation dialog that sends the chroma fight.</summary>
-    public const string FormationDialog = "ChromaAdventureFormationDialog";
-
     [Inject] private IServer _server = null!;
 
     private ChromaAdventureLevelModel? _level;
@@ -100,7 +99,10 @@ public sealed class ChromaAdventureScreen : OstrelScreen<ChromaAdventureScreenDa
     {
         if (_level is null)
             return;
-        HubDialogs.Open(FormationDialog);
+        EventsManager.Instance.Publish(new ShowDialogPayload(typeof(ChromaAdventureFormationDialog))
+        {
+            Data = new ChromaAdventureFormationDialog.ChromaAdventureFormationDialogData { Factions = _level.AvailableFactions ?? [] },
+        });
     }
 
     private void SetBattleEnabled(bool enabled)

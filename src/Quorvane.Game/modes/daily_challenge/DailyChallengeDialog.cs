@@ -1,10 +1,12 @@
 using System.Globalization;
 using Assets.Ostrevin.Workspace.DialogSystem;
+using Ostrevin.Workspace.DialogSystem.Payloads;
+using Ostrevin.Workspace.EventSystem;
 using Quorvane.Backend;
+using Quorvane.Battle;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Helpers;
-using Quorvane.Hub;
 using Quorvane.Server.Base;
 
 namespace Quorvane.Modes;
@@ -19,9 +21,6 @@ namespace Quorvane.Modes;
 /// </remarks>
 public sealed class DailyChallengeDialog : OstrelDialog<DailyChallengeDialogData>
 {
-    /// <summary>The formation dialog that sends the challenge's fight.</summary>
-    public const string FormationDialog = "DailyChallengeHeroesFormationDialog";
-
     [Inject] private IServer _server = null!;
 
     private string _timerFormat = "{0}";
@@ -74,7 +73,7 @@ public sealed class DailyChallengeDialog : OstrelDialog<DailyChallengeDialogData
         ShowTimer();
     }
 
-    public void OnFightClicked() => HubDialogs.Open(FormationDialog);
+    public void OnFightClicked() => EventsManager.Instance.Publish(new ShowDialogPayload(typeof(DailyChallengeHeroesFormationDialog)));
 
     public void OnClosePressed() => Close();
 

@@ -3,6 +3,7 @@ using Ostrevin.Workspace.DialogSystem.Payloads;
 using Ostrevin.Workspace.EventSystem;
 using Ostrevin.Workspace.ScreenSystem;
 using Quorvane.Backend;
+using Quorvane.Battle;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
@@ -20,9 +21,6 @@ namespace Quorvane.Modes;
 /// </summary>
 public sealed class DeepDungeonScreen : OstrelScreen<DeepDungeonScreenData>
 {
-    /// <summary>The formation dialog that sends the dungeon's fight.</summary>
-    public const string FormationDialog = "DeepDungeonFormationDialog";
-
     [Inject] private IServer server = null!;
 
     private DeepDungeonLevel[] _levels = [];
@@ -77,9 +75,9 @@ public sealed class DeepDungeonScreen : OstrelScreen<DeepDungeonScreenData>
         _scroll?.Kill();
     }
 
-    public void OnFightPressed() => HubDialogs.Open(FormationDialog);
+    public void OnFightPressed() => EventsManager.Instance.Publish(new ShowDialogPayload(typeof(DeepDungeonFormationDialog)));
 
-    public void OnDungeonLevelClick() => HubDialogs.Open(FormationDialog);
+    public void OnDungeonLevelClick() => EventsManager.Instance.Publish(new ShowDialogPayload(typeof(DeepDungeonFormationDialog)));
 
     public void OnHeroesPressed() =>
         (ScreenManager.Instance?.LoadScreen(ScreenNames.HeroListScreen, new HeroListScreenData(), true) ?? Task.CompletedTask).Forget(nameof(DeepDungeonScreen));

@@ -120,12 +120,11 @@ public sealed class DeepDungeonScreenTests : IDisposable
     public void The_fight_buttons_and_the_ranking_button_ask_for_their_dialogs()
     {
         var screen = Open(2, 30);
-        _fixture.Engine.ExpectError("Can't find a dialog with name: DeepDungeonFormationDialog");
 
         screen.OnDungeonLevelClick();
         screen.OnOpenRankingDialog();
 
-        Assert.Equal(typeof(DeepDungeonRankingDialog), Assert.Single(_fixture.Dialogs).Dialog);
+        Assert.Equal([typeof(Quorvane.Battle.DeepDungeonFormationDialog), typeof(DeepDungeonRankingDialog)], _fixture.Dialogs.Select(d => d.Dialog));
     }
 
     [Fact]
