@@ -71,6 +71,59 @@ public sealed class ChallengeModesPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void A_chroma_level_is_won_with_heroes_of_its_factions_and_the_next_level_shows()
+    {
+        var hub = Hub();
+        Engine.Click(Building(hub, "ChromaAdventure"));
+        var chroma = WaitFor<ChromaAdventureScreen>(ScreenNames.ChromaAdventure);
+        Engine.StepUntil("the level shown", () => chroma.Level is not null, Patience);
+        Assert.Equal("1", chroma.LevelLabel!.Content);
+        var allowed = chroma.Level!.AvailableFactions!;
+        Assert.Equal(chroma.FactionIcons.Select(i => allowed.Contains(i.Faction)), chroma.FactionIcons.Select(i => i.Lamp.IsEnabled));
+
+        Engine.Click(chroma.BattleButton!);
+        var formation = WaitForDialog<ChromaAdventureFormationDialog>();
+        Assert.All(formation.ReserveCells.Where(c => c.CharacterInstance is not null), c => Assert.Contains(c.CharacterInstance!.BaseHero!.Faction, allowed));
+        Place(formation, 5);
+        Engine.Click(formation.FightButton!);
+        Engine.StepUntil("battle", () => Engine.Scenes.FindObjectsOfType<BattleManager>().Any(m => m.IsAlive && m.IsPlaying), Patience);
+        Assert.True(Engine.Scenes.FindObjectsOfType<BattleManager>().First(m => m.IsAlive).Battle!.IsWin);
+        PlayOutAndContinue();
+
+        chroma = WaitFor<ChromaAdventureScreen>(ScreenNames.ChromaAdventure);
+        Engine.StepUntil("the next level shown", () => chroma.Level is not null, Patience);
+        Assert.Equal("2", chroma.LevelLabel!.Content);
+        Assert.Equal(1, Player.CurrentChromaAdventureLevel);
+    }
+
+    [Fact]
+    public void The_daily_challenge_is_fought_from_the_hub_its_rewards_reach_the_purse_and_it_then_says_try_tomorrow()
+    {
+        var hub = Hub();
+        Engine.Click(Building(hub, "DailyChallenge"));
+        var dialog = WaitForDialog<DailyChallengeDialog>();
+        var rewards = PlayerDataManager.Instance!.DailyChallenge!.Reward!.ToDictionary(r => r.Type, r => r.Amount);
+        var (gold, stones, scrolls) = (Player.PlayerConsumables!.Gold, Player.PlayerConsumables.LevelStones, Player.PlayerConsumables.HeroicSummonScrolls);
+
+        Engine.Click(dialog.FightButton!);
+        var formation = WaitForDialog<DailyChallengeHeroesFormationDialog>();
+        Place(formation, 5);
+        Engine.Click(formation.FightButton!);
+        Engine.StepUntil("battle", () => Engine.Scenes.FindObjectsOfType<BattleManager>().Any(m => m.IsAlive && m.IsPlaying), Patience);
+        Assert.True(Engine.Scenes.FindObjectsOfType<BattleManager>().First(m => m.IsAlive).Battle!.IsWin);
+        PlayOutAndContinue();
+        WaitFor<MainScreen>(ScreenNames.MainScreen);
+
+        Assert.Equal(gold + rewards[RewardType.Gold], Player.PlayerConsumables!.Gold);
+        Assert.Equal(stones + rewards[RewardType.LevelStone], Player.PlayerConsumables.LevelStones);
+        Assert.Equal(scrolls + rewards[RewardType.HeroicSummonScroll], Player.PlayerConsumables.HeroicSummonScrolls);
+        Engine.Click(Building(Engine.Scenes.FindObjectsOfType<MainScreen>().First(s => !s.IsGone), "DailyChallenge"));
+        dialog = WaitForDialog<DailyChallengeDialog>();
+        Assert.False(dialog.FightButton!.SceneObject.ActiveSelf);
+        Assert.True(dialog.TryTomorrowText!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_market_listing_is_bought_shown_as_bought_and_paid_for()
     {
         var hub = Hub();
@@ -121,9 +174,15 @@ public sealed class ChallengeModesPlaythroughTests : IDisposable
         return Engine.Scenes.FindObjectsOfType<MainScreen>().First(s => !s.IsGone);
     }
 
+    /// <summary>Level 50, with five heroes of every faction beside the starters, every hero at level 100.</summary>
     private static void Strong(GameSession session)
     {
         session.Player.Level = 50;
+        foreach (var group in session.World.Content.HeroDefinitions.GroupBy(d => d.Faction))
+        {
+            foreach (var definition in group.Take(5))
+                Inventory.AddHero(session, definition.ID, 100);
+        }
         foreach (var hero in session.Player.Heroes ?? [])
             hero.Level = 100;
     }
