@@ -27,7 +27,7 @@ internal sealed class GameFixture : IDisposable
     {
         Settings = settings ?? new MemorySettingsStore();
         if (settings is null && !tutorial)
-            Settings.SetInt(Tutorial.TutorialProgress.StageKey, Tutorial.TutorialManager.TUTORIAL_STAGE_FINISHED_REMOTE);
+            Settings.SetInt(Quorvane.Tutorial.TutorialProgress.StageKey, Quorvane.Tutorial.TutorialManager.TUTORIAL_STAGE_FINISHED_REMOTE);
         Directory.CreateDirectory(Folder);
         Server = Task.Run(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = Path.Combine(Folder, "backend.db"), Port = 0, Debug = debug, Time = Clock }))
             .GetAwaiter().GetResult();
