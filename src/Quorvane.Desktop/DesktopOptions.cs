@@ -22,6 +22,7 @@ public sealed record DesktopOptions
                               ({0})
           --showcase          with --debug: start the local backend on a temporary file whose new account is rich
           --trace-input       with --debug: log every press, release, wheel turn, key and delivered click
+          --probe             with --debug: answer questions on standard input about where things are on the screen
           --sample NAME       show a sample of the interface instead of the game: dialogs, loading, exit,
                               purchase, video, social, or after the login heroes or widgets
           --help              show this text
@@ -60,6 +61,9 @@ public sealed record DesktopOptions
     /// <summary>Whether every input event and delivered click is logged (a debug tool).</summary>
     public bool TraceInput { get; init; }
 
+    /// <summary>Whether questions on standard input about the screen are answered (a debug tool for driving the window from outside).</summary>
+    public bool Probe { get; init; }
+
     /// <summary>The interface sample to show instead of the game, or null.</summary>
     public string? Sample { get; init; }
 
@@ -93,6 +97,9 @@ public sealed record DesktopOptions
                     break;
                 case "--trace-input":
                     options = options with { TraceInput = true };
+                    break;
+                case "--probe":
+                    options = options with { Probe = true };
                     break;
                 case "--screenshot":
                     var path = Value();
@@ -143,8 +150,8 @@ public sealed record DesktopOptions
                     return Fail($"unknown option '{arg}'", out error);
             }
         }
-        if (!options.Debug && (options.Open is not null || options.Showcase || options.TraceInput))
-            return Fail($"{(options.Open is not null ? "--open" : options.Showcase ? "--showcase" : "--trace-input")} is a debug tool: add --debug", out error);
+        if (!options.Debug && (options.Open is not null || options.Showcase || options.TraceInput || options.Probe))
+            return Fail($"{(options.Open is not null ? "--open" : options.Showcase ? "--showcase" : options.TraceInput ? "--trace-input" : "--probe")} is a debug tool: add --debug", out error);
         if (options.Showcase && options.Backend is not null)
             return Fail("--showcase runs the local backend in this process and cannot go with --backend", out error);
         return true;

@@ -24,6 +24,7 @@ internal sealed class DesktopRunner
     private readonly DesktopPlatform _platform;
     private readonly Application _application = new(new SystemUrlOpener());
     private readonly FrameRateOverlay? _overlay;
+    private readonly WindowProbe? _probe;
     private int _frames;
     private bool _screenshotSaved;
 
@@ -35,6 +36,8 @@ internal sealed class DesktopRunner
         host.Input.Source = platform.Input;
         if (options.TraceInput)
             InputTrace.Attach(host);
+        if (options.Probe)
+            _probe = WindowProbe.Attach(host, platform.Renderer, Console.In, Console.Out);
         var services = SceneInjector.For(host).Root;
         services.BindInstance(options);
         services.BindInstance<IApplication>(_application);
@@ -164,6 +167,11 @@ internal sealed class DesktopRunner
 
     private void OnScreenshotTaken(string path, bool saved)
     {
+        if (_probe is not null && path != _options.ScreenshotPath)
+        {
+            _probe.ScreenshotTaken(path, saved);
+            return;
+        }
         _screenshotSaved = saved;
         if (saved)
             Console.WriteLine($"Screenshot saved to {path}");
