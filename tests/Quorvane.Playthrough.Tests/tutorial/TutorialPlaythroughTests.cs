@@ -159,6 +159,21 @@ public sealed class TutorialPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void The_lent_hero_leaves_after_the_speech_and_the_removal_s_reply_commits_the_chapter()
+    {
+        StartAt(3);
+        Engine.StepUntil("the hub", () => Showing(ScreenNames.MainScreen), Patience);
+        Assert.Contains(37L, HeldOnTheBackend());
+        Follow("the removal's commit", () => Progress.Chapter == 4);
+
+        Assert.DoesNotContain(37L, HeldOnTheBackend());
+        Assert.DoesNotContain(Player.Heroes!, h => h.BaseHeroID == 37);
+        Assert.DoesNotContain(Player.PlayerTeams!.SelectMany(t => t.Entries ?? []), t => Player.Heroes!.All(h => h.ID != t.HeroID));
+        Assert.Equal(1, Game.Sent.Paths.Count(p => p.EndsWith("Tutorial/Hero/Remove", StringComparison.Ordinal)));
+        Assert.Empty(Reports);
+    }
+
+    [Fact]
     public void A_failed_level_up_aborts_restarts_the_game_and_resumes_at_that_chapter()
     {
         StartAt(6, lentHeroGone: true);
