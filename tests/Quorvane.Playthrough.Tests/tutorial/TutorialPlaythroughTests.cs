@@ -126,6 +126,13 @@ public sealed class TutorialPlaythroughTests : IDisposable
         Engine.StepUntil("the welcome", () => DialogManager.Instance?.ActiveDialog is CharacterDialog, Patience);
         Assert.Equal(TutorialManager.TUTORIAL_STAGE_STARTED, Progress.Stage);
         Assert.Equal(0, TutorialManager.Live!.CurrentChapter);
+        // The back key leaves the course alone: the speech stays.
+        var welcome = DialogManager.Instance!.ActiveDialog!;
+        Engine.Step(30);
+        Engine.Input.Tap(Key.Escape);
+        Engine.Step(30);
+        Assert.Same(welcome, DialogManager.Instance!.ActiveDialog);
+        Assert.False(welcome.IsCloseRequested);
 
         Follow("the castle's press", () => Reports.Count > 0);
         Assert.Equal([Report(LogAnalyticsMessages.CAMPAIGN_CASTLE_PRESSED_1)], Reports);
