@@ -39,6 +39,9 @@ public static class TutorialScript
 
     public const string VictoryDialogName = "BattleVictoryDialog";
 
+    /// <summary>More screens than the back stack ever holds above the hub.</summary>
+    private const int BackStackDepth = 16;
+
     /// <summary>Builds the course below the manager.</summary>
     public static void Build(TutorialScriptBuilder script)
     {
@@ -107,7 +110,7 @@ public static class TutorialScript
             Speak(s, None, "TutorialHeroicSummonSpeech1");
             Summon(s, TutorialTargets.FreeHeroicSummonButton, TutorialSummonScreenInteractionStep.Interaction.HEROIC_SUMMON, SUMMON_SCREEN_RIGHT_FREE_BUTTON_PRESSED);
             Speak(s, SUMMONED_SECOND_HER0_OK_BUTTON_PRESSED, "TutorialSecondSummonSpeech1");
-            BackToHub(s, 1);
+            BackToHub(s);
         }, HeroicSummonRoute);
 
         script.Chapter("07 FirstLevelUp", s =>
@@ -123,7 +126,7 @@ public static class TutorialScript
             Speak(s, INFO_SCREEN_LEVEL_UP_AGAIN_OK_BUTTON_PRESSED, "TutorialLevelUpAgainSpeech1");
             LevelUp(s, LEVEL_UP_BUTTON_PRESSED_2);
             Speak(s, INFO_SCREEN_AFTER_LEVELING_UP_OK_BUTTON_PRESSED, "TutorialAfterLevelUpSpeech1");
-            BackToHub(s, 2);
+            BackToHub(s);
         }, LevelUpRoute);
 
         script.Chapter("09 NextLevel", s =>
@@ -206,9 +209,10 @@ public static class TutorialScript
         s.Add<TutorialStepWaitForPlayerDataChange>(w => w.route = LevelUpRoute);
     }
 
-    private static void BackToHub(TutorialStepList s, int screens)
+    /// <summary>Goes back to the bottom of the back stack, the hub, however the chapter came to its screen.</summary>
+    private static void BackToHub(TutorialStepList s)
     {
-        s.Add<TutorialFastBackStep>(b => b.screens = screens);
+        s.Add<TutorialFastBackStep>(b => b.screens = BackStackDepth);
         WaitForScene(s, ScreenNames.MainScreen);
     }
 
