@@ -100,16 +100,16 @@ public static class TutorialScript
                 c.Add<TutorialDefeatDialogInteractionStep>(d => { d.interaction = TutorialDefeatDialogInteractionStep.Interaction.SUMMON_CLICK; d.messageType = SUMMON_HEROES_ICON_PRESSED; });
             });
             WaitForScene(s, ScreenNames.SummoningScreen);
-            Summon(s, TutorialTargets.FreeBasicSummonButton, TutorialSummonScreenInteractionStep.Interaction.BASIC_SUMMON, SUMMON_SCREEN_LEFT_FREE_BUTTON_PRESSED);
-            Speak(s, SUMMONED_FIRST_HER0_OK_BUTTON_PRESSED, "TutorialFirstSummonSpeech1");
+            Summon(s, TutorialTargets.FreeBasicSummonButton, TutorialSummonScreenInteractionStep.Interaction.BASIC_SUMMON, SUMMON_SCREEN_LEFT_FREE_BUTTON_PRESSED, SUMMONED_FIRST_HER0_OK_BUTTON_PRESSED);
+            Speak(s, None, "TutorialFirstSummonSpeech1");
         }, BasicSummonRoute);
 
         script.Chapter("06 HeroicSummon", s =>
         {
             s.Prelude(p => ToSummoning(p));
             Speak(s, None, "TutorialHeroicSummonSpeech1");
-            Summon(s, TutorialTargets.FreeHeroicSummonButton, TutorialSummonScreenInteractionStep.Interaction.HEROIC_SUMMON, SUMMON_SCREEN_RIGHT_FREE_BUTTON_PRESSED);
-            Speak(s, SUMMONED_SECOND_HER0_OK_BUTTON_PRESSED, "TutorialSecondSummonSpeech1");
+            Summon(s, TutorialTargets.FreeHeroicSummonButton, TutorialSummonScreenInteractionStep.Interaction.HEROIC_SUMMON, SUMMON_SCREEN_RIGHT_FREE_BUTTON_PRESSED, SUMMONED_SECOND_HER0_OK_BUTTON_PRESSED);
+            Speak(s, None, "TutorialSecondSummonSpeech1");
             BackToHub(s);
         }, HeroicSummonRoute);
 
@@ -237,11 +237,19 @@ public static class TutorialScript
         WaitForDialog(s, endDialog);
     }
 
-    private static void Summon(TutorialStepList s, string button, TutorialSummonScreenInteractionStep.Interaction press, LogAnalyticsMessages report)
+    /// <summary>Presses a free summon under the hand, then points at the reveal's OK until the player has pressed it.</summary>
+    private static void Summon(TutorialStepList s, string button, TutorialSummonScreenInteractionStep.Interaction press, LogAnalyticsMessages report, LogAnalyticsMessages okReport)
     {
         Hand(s, button);
         s.Add<TutorialSummonScreenInteractionStep>(m => { m.interaction = press; m.messageType = report; });
+        s.Add<TutorialHandStep>(h =>
+        {
+            h.waitForStep = false;
+            h.Data.targetName = TutorialTargets.SummonedHeroOkButton;
+            h.Data.blockBackground = false;
+        });
         s.Add<TutorialWaitForSummonStep>();
+        s.Add<TutorialCloseDialogStep>(c => c.messageType = okReport);
     }
 
     /// <summary>Locks every team cell but <paramref name="free"/> and every reserve tile but those of <paramref name="heroId"/>.</summary>

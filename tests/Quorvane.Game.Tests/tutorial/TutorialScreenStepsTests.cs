@@ -218,6 +218,27 @@ public sealed class TutorialScreenStepsTests : IDisposable
         Assert.Equal(1, next.Starts);
     }
 
+    [Fact]
+    public void The_summon_wait_waits_for_the_reply_a_minute_and_then_for_the_player_s_ok_without_a_limit()
+    {
+        Stand<StandInSummoning>("Summoning");
+        var (step, _) = Run<TutorialWaitForSummonStep>();
+        _fixture.Engine.Step(30, 1f);
+        EventsManager.Instance.Publish(new NetworkRequestFinishedPayload { Route = "Tutorial/Summon/Heroic/Free", ResponseCode = ResponseCode.Success });
+        _fixture.Engine.Step(700, 1f);
+        Assert.True(step.IsRunning);
+        Assert.False(Aborted);
+
+        using var other = new TutorialFixture();
+        other.Player();
+        other.Engine.CreateObject("Summoning").AddComponent<StandInSummoning>();
+        other.Manager(script => script.Chapter("Only", s => s.Add<TutorialWaitForSummonStep>()));
+        other.HubLoaded();
+        other.Engine.ExpectError("waited 60 s for the summon");
+        other.Engine.Step(61, 1f);
+        Assert.Equal(1, other.Restarts);
+    }
+
     public static TheoryData<string, bool, bool> SummonEnds => new()
     {
         { "reveal", true, false },

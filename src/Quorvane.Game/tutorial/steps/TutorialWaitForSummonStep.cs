@@ -8,7 +8,10 @@ namespace Quorvane.Tutorial;
 /// Waits for the summon pressed before it: it ends when the hero's reveal has played to its end, or when the
 /// several-hero dialog opens instead; an error reply of the summon aborts the tutorial.
 /// </summary>
-/// <remarks>It waits for the game: past the limit the tutorial aborts.</remarks>
+/// <remarks>
+/// It waits for the game until the summon's reply has come (past the limit the tutorial aborts); from then on the
+/// reveal waits for the player's OK, without a limit.
+/// </remarks>
 public sealed class TutorialWaitForSummonStep : TutorialStep
 {
     /// <summary>The class name of the dialog that shows several summoned heroes at once.</summary>
@@ -45,7 +48,11 @@ public sealed class TutorialWaitForSummonStep : TutorialStep
 
     private void OnRequestFinished(NetworkRequestFinishedPayload payload)
     {
-        if (IsRunning && payload.ResponseCode == ResponseCode.Error && payload.Route?.Contains(SummonRoute, StringComparison.Ordinal) == true)
+        if (!IsRunning || payload.Route?.Contains(SummonRoute, StringComparison.Ordinal) != true)
+            return;
+        if (payload.ResponseCode == ResponseCode.Error)
             Fail($"the summon {payload.Route} failed: {payload.Message}");
+        else
+            StopWaitingForTheGame();
     }
 }
