@@ -64,6 +64,7 @@ public static class GameArt
         UI.DialogArt.Register(store);
         Tutorial.TutorialArt.Register(store);
         HeroInfo.HeroScreenArt.Register(store);
+        Battle.BattleArt.Register(store);
 
         foreach (var (name, create) in SoundLibrary.Music)
             Clip(store, ArtPaths.Music(name), create);

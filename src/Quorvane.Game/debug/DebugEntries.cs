@@ -3,6 +3,7 @@ using Ostrevin.Workspace.DialogSystem;
 using Ostrevin.Workspace.DialogSystem.Payloads;
 using Ostrevin.Workspace.EventSystem;
 using Ostrevin.Workspace.ScreenSystem.Payloads;
+using Quorvane.Battle;
 using Quorvane.Engine.Core;
 using Quorvane.Scenes;
 using Quorvane.UI;
@@ -18,6 +19,10 @@ public static partial class DebugEntries
 {
     private static readonly Dictionary<string, DebugEntry> Entries = new(StringComparer.Ordinal)
     {
+        ["battle"] = CampaignBattle,
+        ["battle-series"] = BattleSeries,
+        ["battle-victory"] = _ => Show(typeof(BattleVictoryDialog), new BattleVictoryDialog.BattleVictoryDialogData { Rewards = SampleRewards() }),
+        ["battle-defeat"] = _ => Show(typeof(BattleDefeatDialog), new BattleDefeatDialog.BattleDefeatDialogData()),
         ["exit"] = _ => Publish(new ExitConfirmationDialog.ExitAppPayload()),
         ["error"] = _ => ErrorMessage(),
         ["dismantle"] = _ => DismantlePreview(),
@@ -47,14 +52,18 @@ public static partial class DebugEntries
 
     public static bool Contains(string name) => Entries.ContainsKey(name);
 
-    /// <summary>Runs the entry named <paramref name="name"/> once the hub first shows in <paramref name="host"/>.</summary>
+    /// <summary>Runs the entry named <paramref name="name"/> once the hub first shows in <paramref name="host"/>, then <paramref name="opened"/>.</summary>
     /// <exception cref="ArgumentException">No entry has that name.</exception>
     /// <exception cref="InvalidOperationException">The debug switch is off.</exception>
-    public static void RunWhenHubShows(EngineHost host, string name)
+    public static void RunWhenHubShows(EngineHost host, string name, Action? opened = null)
     {
         if (!Entries.TryGetValue(name, out var entry))
             throw new ArgumentException($"There is no debug entry '{name}'; known: {string.Join(", ", Names)}.", nameof(name));
-        RunWhenHubShows(host, entry, name);
+        RunWhenHubShows(host, opened is null ? entry : async context =>
+        {
+            await entry(context);
+            opened();
+        }, name);
     }
 
     /// <summary>Runs <paramref name="entry"/> once the hub first shows in <paramref name="host"/>; a failure is logged.</summary>

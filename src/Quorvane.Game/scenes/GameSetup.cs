@@ -16,6 +16,7 @@ public static class GameSetup
         OverlayTemplates.Register(resources);
         DebugTemplates.Register(resources);
         host.Scenes.Registry.Register(ScreenNames.SplashScreen, SplashScene.Name, SplashScene.Build);
+        BattleScene.Register(host.Scenes.Registry);
         if (sample is null)
         {
             MainScreenScene.Register(host.Scenes.Registry);

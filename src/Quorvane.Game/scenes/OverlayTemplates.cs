@@ -33,6 +33,7 @@ public static class OverlayTemplates
         RewardDialogTemplates.Register(store);
         HubDialogTemplates.Register(store);
         TutorialTemplates.Register(store);
+        BattleTemplates.Register(store);
     }
 
     private static SceneObject BuildDialogOverlay(string name, SceneObject? parent)
