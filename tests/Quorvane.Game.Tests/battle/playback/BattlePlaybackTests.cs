@@ -6,6 +6,7 @@ using Quorvane.Enums;
 using Quorvane.Game.Tests.Backend;
 using Quorvane.Payloads;
 using Quorvane.Server.Base;
+using Quorvane.Tutorial;
 using static Quorvane.Game.Tests.Battle.Playback.BattleBuilder;
 
 namespace Quorvane.Game.Tests.Battle.Playback;
@@ -207,8 +208,11 @@ public sealed class BattlePlaybackTests : IDisposable
             _log = log;
         }
 
-        public override void OnLoad(Transform?[] friendlySpawnPoints, Transform?[] enemySpawnPoints) =>
+        public override Task OnLoad(Transform?[] friendlySpawnPoints, Transform?[] enemySpawnPoints)
+        {
             _log.Add($"{_name} loaded {friendlySpawnPoints.Count(p => p is not null)}+{enemySpawnPoints.Count(p => p is not null)}");
+            return Task.CompletedTask;
+        }
 
         public override IEnumerator RunMod()
         {
