@@ -53,6 +53,10 @@ public static partial class DebugEntries
         ["quest-start"] = QuestStart,
         ["tutorial-hand"] = TutorialHand,
         ["tutorial-speech"] = _ => TutorialSpeech(),
+        ["dungeon"] = _ => Screen(ScreenNames.DeepDungeonScreen, new Quorvane.Modes.DeepDungeonScreenData()),
+        ["chroma"] = _ => Screen(ScreenNames.ChromaAdventure, new Quorvane.Modes.ChromaAdventureScreenData()),
+        ["marketplace"] = _ => Screen(ScreenNames.MarketplaceScreen, new Quorvane.Modes.MarketplaceScreenData()),
+        ["daily-challenge"] = _ => DailyChallenge(),
         ["formation-campaign"] = CampaignFormation,
         ["formation-daily"] = _ => Show(typeof(Battle.DailyChallengeHeroesFormationDialog), new Battle.DailyChallengeHeroesFormationDialog.DailyChallengeHeroesFormationDialogData()),
         ["formation-dungeon"] = _ => Show(typeof(Battle.DeepDungeonFormationDialog), new Battle.DeepDungeonFormationDialog.DeepDungeonFormationDialogData()),
@@ -60,6 +64,10 @@ public static partial class DebugEntries
         ["formation-arena-attack"] = ArenaAttackFormation,
         ["formation-arena-defence"] = _ => Show(typeof(Battle.ArenaDefenceHeroesFormationDialog), new Battle.ArenaDefenceHeroesFormationDialog.ArenaDefenceHeroesFormationDialogData()),
         ["formation-mountain-king"] = MountainKingFormation,
+        ["summoning"] = _ => Summoning(),
+        ["reveal"] = Reveal,
+        ["multi"] = Multi,
+        ["altar"] = _ => Altar(),
     };
 
     /// <summary>The names of the entries, in ordinal order.</summary>

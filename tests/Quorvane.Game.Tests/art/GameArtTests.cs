@@ -79,6 +79,7 @@ public sealed class GameArtTests
         Quorvane.Art.Arena.ArenaArt.Register(modes);
         Quorvane.Art.MountainKing.MountainArt.Register(modes);
         Quorvane.Art.QuestRoom.QuestRoomArt.Register(modes);
+        ChallengeModesArt.Register(modes);
         var formations = new ResourceStore();
         Quorvane.Art.Formation.FormationArt.Register(formations);
         var battle = new ResourceStore();
@@ -86,8 +87,11 @@ public sealed class GameArtTests
         var campaign = new ResourceStore();
         Quorvane.Art.Campaign.CampaignArt.Register(campaign);
         Quorvane.Art.AdventureMap.AdventureMapArt.Register(campaign);
+        var portalAndAltar = new ResourceStore();
+        Quorvane.Art.Summoning.SummoningArt.Register(portalAndAltar);
+        Quorvane.Art.Altar.AltarArt.Register(portalAndAltar);
 
-        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + modes.Count + formations.Count + battle.Count + campaign.Count, store.Count);
+        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + modes.Count + formations.Count + battle.Count + campaign.Count + portalAndAltar.Count, store.Count);
     }
 
     [Theory]
