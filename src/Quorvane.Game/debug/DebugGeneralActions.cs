@@ -9,6 +9,7 @@ public static class DebugGeneralActions
     public static IReadOnlyList<DebugAction> All { get; } =
     [
         new("Frame rate meter", tab => tab.SwitchVisibilityOfFPSAndMemory()) { IsOn = () => FPSDisplay.Instance is { IsShown: true } },
+        new("Battle simulator", tab => tab.GoToBattleSimulator()),
         new("Adventure map", tab => tab.OpenAdventureMap()),
         new("Mountain king", tab => tab.OnMountainKingClick()),
         new("Reset map event", tab => tab.ResetCurrentAdventureEvent()),

@@ -12,6 +12,9 @@ public sealed partial class DebugGeneralTab
 {
     [Inject] private IServer _server = null!;
 
+    /// <summary>Opens the battle simulator, pushed on the back stack.</summary>
+    public void GoToBattleSimulator() => OpenScreen(ScreenNames.SimulationScreen, new SimulationScreenData());
+
     /// <summary>Opens the adventure map, pushed on the back stack.</summary>
     public void OpenAdventureMap() => OpenScreen(ScreenNames.AdventureMap, new AdventureMapScreenData());
 
