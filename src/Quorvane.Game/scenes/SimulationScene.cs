@@ -20,8 +20,11 @@ public static class SimulationScene
     public const string TitleText = "Battle simulator";
 
     private const float TeamTop = 104f;
-    private const float TeamWidth = 580f;
-    private const float RowHeight = 60f;
+    private const float TeamWidth = 568f;
+
+    /// <summary>The friendly team's left edge, clear of the debug panel's tab.</summary>
+    private const float TeamLeft = 64f;
+    private const float RowHeight = 64f;
     private const float RowsTop = 52f;
 
     /// <summary>Registers the scene when <paramref name="host"/>'s debug switch is on; without it the scene does not exist.</summary>
@@ -46,7 +49,7 @@ public static class SimulationScene
         Stretched("Text", title.SceneObject, new Insets(20f, 6f, 20f, 10f)).AddLabel(TitleText, 28f, DebugColors.Title, FontStyle.Bold);
         ModeParts.Back(store, root, screen.OnBackClicked);
 
-        screen.FriendlyTeam = BuildTeam(root, "FriendlyTeam", "Friendly team", "Friendly cell", new Vector2(40f, TeamTop), DebugColors.On);
+        screen.FriendlyTeam = BuildTeam(root, "FriendlyTeam", "Friendly team", "Friendly cell", new Vector2(TeamLeft, TeamTop), DebugColors.On);
         screen.EnemyTeam = BuildTeam(root, "EnemyTeam", "Enemy team", "Enemy cell", new Vector2(1280f - 40f - TeamWidth, TeamTop), DebugColors.Problem);
         BuildRunBar(root, screen);
     }
@@ -81,16 +84,16 @@ public static class SimulationScene
 
     private static void BuildRunBar(SceneObject root, SimulationScreen screen)
     {
-        var bar = Element("RunBar", root, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(1200f, 92f));
+        var bar = Element("RunBar", root, new Vector2(0.5f, 1f), new Vector2((TeamLeft - 40f) / 2f, -28f), new Vector2(1280f - TeamLeft - 40f, 92f));
         bar.AddImage(DebugSprites.Panel, raycast: true);
         screen.StatusText = Element("Status", bar.SceneObject, Vector2.Zero, new Vector2(28f, 16f), new Vector2(640f, 60f))
             .AddLabel(string.Empty, 17f, DebugColors.Label, alignment: Alignment.Left);
-        Element("AmountLabel", bar.SceneObject, Vector2.Zero, new Vector2(700f, 16f), new Vector2(110f, 60f))
+        Element("AmountLabel", bar.SceneObject, Vector2.Zero, new Vector2(676f, 16f), new Vector2(110f, 60f))
             .AddLabel("Battles", 18f, DebugColors.Value, FontStyle.Bold, Alignment.Right);
-        screen.BattleAmountInput = NumberField(bar.SceneObject, "BattleAmount", new Vector2(822f, 16f), new Vector2(110f, 60f), "1");
+        screen.BattleAmountInput = NumberField(bar.SceneObject, "BattleAmount", new Vector2(798f, 16f), new Vector2(110f, 60f), "1");
         screen.BattleAmountInput.SetTextWithoutNotify("1");
 
-        var run = Element("RunButton", bar.SceneObject, Vector2.Zero, new Vector2(952f, 12f), new Vector2(220f, 68f));
+        var run = Element("RunButton", bar.SceneObject, Vector2.Zero, new Vector2(928f, 12f), new Vector2(220f, 68f));
         var face = run.AddImage(UiSprites.PositiveButton, raycast: true);
         var button = run.SceneObject.AddComponent<Button>();
         Look(button, face);
