@@ -14,7 +14,8 @@ public sealed record DesktopOptions
           --frames N          render N frames and exit (with --screenshot: before the screenshot; default 30)
           --bench-frames N    timing mode: draw N frames unpaced and print frame times, start-up times and memory
           --bench-screen NAME the screen the timing mode draws: stress (the 2,000-sprite, 200-label scene; default),
-                              splash (the start-up screen) or hub (the main screen, once it shows)
+                              splash (the start-up screen) or hub (the main screen, once it shows);
+                              with --open, the timing mode draws what the entry opens instead
           --window-size WxH   open the window at W×H (default 1280x720)
           --backend URL       the game backend's base address (http or https); without it the local backend runs in-process
           --debug             enable the debug tools

@@ -65,6 +65,14 @@ public static class GameArt
         UI.DialogArt.Register(store);
         Tutorial.TutorialArt.Register(store);
         HeroInfo.HeroScreenArt.Register(store);
+        Arena.ArenaArt.Register(store);
+        MountainKing.MountainArt.Register(store);
+        QuestRoom.QuestRoomArt.Register(store);
+        ChallengeModesArt.Register(store);
+        Formation.FormationArt.Register(store);
+        Battle.BattleArt.Register(store);
+        Campaign.CampaignArt.Register(store);
+        AdventureMap.AdventureMapArt.Register(store);
         Summoning.SummoningArt.Register(store);
         Altar.AltarArt.Register(store);
 

@@ -39,8 +39,8 @@ public sealed class LoginFlowTests : IDisposable
         Assert.False(DialogManager.Instance!.BlockLoadingDialog);
         Assert.True(AdMobManager.Instance!.IsInitiated);
         Assert.Contains(_game.Reports, r => r == "APPSFLYER_TRACKAPPLAUNCH_CALLED");
-        // The music loops are made in the background; on a busy machine the hub may show before they are ready.
-        engine.StepUntil("music", () => _game.Audio.Playing.Any(), Patience);
+        // The music plays once its loops are made in the background, which a busy machine can hold past the hub's first frame.
+        engine.StepUntil("music playing", () => _game.Audio.Playing.Any(), Patience);
     }
 
     [Fact]
