@@ -10,6 +10,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Server.Base;
 using Quorvane.Services;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 
 namespace Quorvane.Hub;
@@ -23,7 +24,7 @@ namespace Quorvane.Hub;
 /// From the first step to the end the reveal counts as running and holds the back key; a figure that cannot be loaded
 /// is replaced by a placeholder, so every reveal ends. A screen that goes mid-reveal releases the key and announces the end.
 /// </remarks>
-public sealed class SummonAnimationController : OstrelBehaviour
+public sealed class SummonAnimationController : OstrelBehaviour, ITutorialSummonReveal
 {
     /// <summary>Whether a reveal started or ended.</summary>
     public enum AnimationState
@@ -77,6 +78,9 @@ public sealed class SummonAnimationController : OstrelBehaviour
 
     /// <summary>Whether a reveal runs: from its first step to the OK press.</summary>
     public bool IsAnimationRunning { get; private set; }
+
+    /// <summary>How many reveals have played to their end (the OK press) since the screen opened.</summary>
+    public int RevealsEnded { get; private set; }
 
     /// <summary>The figure of the hero being revealed, or none.</summary>
     public SceneObject? CurrentFigure => currentSpawnedHero;
@@ -192,6 +196,7 @@ public sealed class SummonAnimationController : OstrelBehaviour
             PillarsAnimator.Summon = false;
         IsAnimationRunning = false;
         ScreenManager.BlockBackButton = false;
+        RevealsEnded++;
         EventsManager.Instance.Publish(new SummonAnimationEvent { state = AnimationState.Ended });
     }
 
