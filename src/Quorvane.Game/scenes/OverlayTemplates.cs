@@ -36,6 +36,8 @@ public static class OverlayTemplates
         ModeScenes.RegisterTemplates(store);
         FormationTemplates.Register(store);
         BattleTemplates.Register(store);
+        CampaignTemplates.Register(store);
+        SummonDialogTemplates.Register(store);
     }
 
     private static SceneObject BuildDialogOverlay(string name, SceneObject? parent)

@@ -83,8 +83,14 @@ public sealed class GameArtTests
         Quorvane.Art.Formation.FormationArt.Register(formations);
         var battle = new ResourceStore();
         Quorvane.Art.Battle.BattleArt.Register(battle);
+        var campaign = new ResourceStore();
+        Quorvane.Art.Campaign.CampaignArt.Register(campaign);
+        Quorvane.Art.AdventureMap.AdventureMapArt.Register(campaign);
+        var portalAndAltar = new ResourceStore();
+        Quorvane.Art.Summoning.SummoningArt.Register(portalAndAltar);
+        Quorvane.Art.Altar.AltarArt.Register(portalAndAltar);
 
-        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + modes.Count + formations.Count + battle.Count, store.Count);
+        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + modes.Count + formations.Count + battle.Count + campaign.Count + portalAndAltar.Count, store.Count);
     }
 
     [Theory]
