@@ -87,14 +87,15 @@ public sealed class DesktopOptionsTests
     [InlineData("--open is a debug tool: add --debug", "--open", "error")]
     [InlineData("--showcase is a debug tool: add --debug", "--showcase")]
     [InlineData("--trace-input is a debug tool: add --debug", "--trace-input")]
-    [InlineData("--open needs one of dismantle, error, exit, item-info, level-up, loot, reward, not 'hero-list'", "--debug", "--open", "hero-list")]
-    [InlineData("--open needs one of dismantle, error, exit, item-info, level-up, loot, reward, not ''", "--debug", "--open")]
+    [InlineData("--open needs one of {names}, not 'arena-store'", "--debug", "--open", "arena-store")]
+    [InlineData("--open needs one of {names}, not ''", "--debug", "--open")]
     [InlineData("cannot go with --backend", "--debug", "--showcase", "--backend", "http://127.0.0.1:5000/api/v1/")]
     public void The_debug_entry_and_the_showcase_are_refused_without_the_debug_switch_or_with_an_unknown_name(string message, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
 
-        Assert.Contains(message, error, StringComparison.Ordinal);
+        // The names are those of the registry, in its order.
+        Assert.Contains(message.Replace("{names}", string.Join(", ", Quorvane.Debug.DebugEntries.Names), StringComparison.Ordinal), error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -28,7 +28,11 @@ namespace Quorvane.Art;
 /// "Sounds/Music/MainScreen", "Sounds/Music/Battle" (data: seamless <see cref="AudioClip"/> loops);
 /// "Sounds/Effects/ButtonPress", "Sounds/Effects/DialogOpened", "Sounds/Effects/DialogClosed" (data: <see cref="AudioClip"/>);
 /// "Heroes/Mapper" (data: the hero mapper, empty until the definitions arrive, see <c>HeroAssets</c>);
-/// the icons and widget skins of <see cref="IconAssets"/>.
+/// "Tutorial/SpeechPanel" (sprite, nine-sliced), "Tutorial/SpeechTail", "Tutorial/HighlightRing", "Tutorial/Glove",
+/// "Tutorial/GuideLight", "Tutorial/Spotlight" (sprites of the tutorial's dialogs, see <c>TutorialArt</c>);
+/// the icons and widget skins of <see cref="IconAssets"/>; the art of the roster and hero information screens of
+/// <see cref="HeroInfo.HeroScreenArt"/>; the icons, pack pictures, gold piles and skins of
+/// the hub's dialogs and stores of <see cref="UI.DialogArt"/>.
 /// </remarks>
 public static class GameArt
 {
@@ -57,6 +61,9 @@ public static class GameArt
 
         store.Register(ArtPaths.HeroesMapper, ResourceKind.Data, new HeroesMapper());
         IconAssets.Register(store);
+        UI.DialogArt.Register(store);
+        Tutorial.TutorialArt.Register(store);
+        HeroInfo.HeroScreenArt.Register(store);
 
         foreach (var (name, create) in SoundLibrary.Music)
             Clip(store, ArtPaths.Music(name), create);

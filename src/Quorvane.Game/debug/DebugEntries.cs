@@ -25,6 +25,21 @@ public static partial class DebugEntries
         ["level-up"] = _ => LevelUp(),
         ["loot"] = _ => Loot(),
         ["reward"] = _ => Rewards(),
+        ["settings"] = _ => Open(typeof(SettingsDialog)),
+        ["language"] = _ => Open(typeof(LanguageSettingsDialog)),
+        ["player-info"] = _ => Open(typeof(PlayerInfoDialog)),
+        ["username"] = _ => Open(typeof(UsernameInputDialog)),
+        ["avatars"] = _ => Open(typeof(AvatarsDialog)),
+        ["bag"] = _ => Open(typeof(BagDialog)),
+        ["shop"] = _ => Open(typeof(ShopDialog)),
+        ["coin-store"] = _ => CoinStore(),
+        ["special-offer"] = _ => SpecialOffer(),
+        ["rate-us"] = _ => RateUs(),
+        ["general-store"] = _ => Open(typeof(StoreSampleDialog)),
+        ["hero-list"] = _ => HeroList(),
+        ["hero-info"] = _ => HeroInfo(),
+        ["tutorial-hand"] = TutorialHand,
+        ["tutorial-speech"] = _ => TutorialSpeech(),
     };
 
     /// <summary>The names of the entries, in ordinal order.</summary>

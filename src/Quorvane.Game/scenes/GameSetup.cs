@@ -17,7 +17,10 @@ public static class GameSetup
         DebugTemplates.Register(resources);
         host.Scenes.Registry.Register(ScreenNames.SplashScreen, SplashScene.Name, SplashScene.Build);
         if (sample is null)
+        {
             MainScreenScene.Register(host.Scenes.Registry);
+            HeroScenes.Register(host.Scenes.Registry);
+        }
         else
             GameSamples.Register(host.Scenes.Registry, sample);
     }

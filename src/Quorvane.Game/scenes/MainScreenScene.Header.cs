@@ -70,6 +70,18 @@ public static partial class MainScreenScene
 
         screen.GoldDisplay = AddCounter(store, header.SceneObject, CurrencyType.Gold, new Vector2(CountersLeft, CountersTop));
         screen.GemsDisplay = AddCounter(store, header.SceneObject, CurrencyType.Diamonds, new Vector2(CountersLeft + CounterStep, CountersTop));
+        if (screen.GoldDisplay is { } gold)
+        {
+            var plus = AddPlus(store, gold.SceneObject, "GoldPlus", screen.OnGoldPlusClick);
+            // Badged while the coin store's free lot waits.
+            var waiting = UiParts.Element("ActionIndicator", plus.SceneObject, new Vector2(1f, 0f), new Vector2(4f, -4f), new Vector2(24f));
+            waiting.Pivot = new Vector2(0.5f);
+            waiting.AddImage(store.Load<Sprite>(ArtPaths.HubActionIndicator) ?? UiSprites.Dot);
+            waiting.SceneObject.AddComponent<GoldCollectionIndicatorHandler>();
+            waiting.SceneObject.AddComponent<ActionIndicator>().ToggleButton = plus;
+        }
+        if (screen.GemsDisplay is { } gems)
+            AddPlus(store, gems.SceneObject, "GemsPlus", screen.OnGemsPlusClick);
 
         (string Icon, string Caption, Action Click)[] buttons =
         [
@@ -97,7 +109,7 @@ public static partial class MainScreenScene
 
     private const float CountersLeft = 400f;
     private const float CountersTop = 24f;
-    private const float CounterStep = 190f;
+    private const float CounterStep = 230f;
 
     private static CurrencyDisplay? AddCounter(ResourceStore store, SceneObject header, CurrencyType type, Vector2 position)
     {
@@ -107,6 +119,20 @@ public static partial class MainScreenScene
         ((RectTransform)counter.Transform).Place(Vector2.Zero, position, new Vector2(168f, 40f), Vector2.Zero);
         return counter.GetComponent<CurrencyDisplay>();
     }
+
+    /// <summary>A round "+" at the right end of a counter.</summary>
+    private static Button AddPlus(ResourceStore store, SceneObject counter, string name, Action click)
+    {
+        var rect = UiParts.Element(name, counter, new Vector2(1f, 0.5f), new Vector2(PlusSize / 2f + 2f, 0f), new Vector2(PlusSize));
+        rect.Pivot = new Vector2(0.5f);
+        rect.AddImage(store.Load<Sprite>(ArtPaths.IconPlus) ?? UiSprites.Dot, raycast: true);
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(click);
+        rect.SceneObject.AddComponent<ZelkButton>().IsAnimationEnabled = true;
+        return button;
+    }
+
+    private const float PlusSize = 40f;
 
     private static Button AddRoundButton(ResourceStore store, SceneObject parent, string icon, string caption, Vector2 position, Action click, Vector2 anchor)
     {

@@ -31,6 +31,8 @@ public static class OverlayTemplates
         DialogTemplates.Register(store);
         WidgetTemplates.Register(store);
         RewardDialogTemplates.Register(store);
+        HubDialogTemplates.Register(store);
+        TutorialTemplates.Register(store);
     }
 
     private static SceneObject BuildDialogOverlay(string name, SceneObject? parent)

@@ -8,6 +8,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Ostrevin.Workspace.EventSystem;
+using Ostrevin.Workspace.ScreenSystem;
 using Quorvane.Managers;
 using Quorvane.Services;
 using Quorvane.UI;
@@ -44,6 +45,7 @@ public static class SplashScene
         scene.Create(nameof(LocalNotificationsManager)).AddComponent<LocalNotificationsManager>();
         scene.Create(nameof(SmartlookManager)).AddComponent<SmartlookManager>();
         scene.Create(nameof(SpritesPreloader)).AddComponent<SpritesPreloader>();
+        scene.Create(nameof(SinglePromotionsManager)).AddComponent<SinglePromotionsManager>();
         DebugTemplates.BuildInStartScene(scene);
 
         var root = new RectTransform();
@@ -72,8 +74,9 @@ public static class SplashScene
         if (!sound.IsAlive)
             return;
         SoundData.FillMusic(sound, resources);
-        // The screen asked for its music when it started, before the loops were made: ask again now.
-        if (sound.Host.Scenes.FindObjectOfType<SplashScreen>() is { IsAlive: true } screen)
+        // The showing screen asked for its music when it started, maybe before the loops were made: ask again now.
+        // Under load the hub may already have replaced the start-up screen, so ask the newest screen alive.
+        if (sound.Host.Scenes.FindObjectsOfType<OstrelScreen>().LastOrDefault(s => s.IsAlive) is { } screen)
             EventsManager.Instance.Publish(new PlayMusicPayload { Sound = screen.ScreenSound, Loop = true });
     }
 

@@ -43,14 +43,21 @@ public static partial class WidgetTemplates
         return rect.SceneObject;
     }
 
-    private static SceneObject BuildHeroTile(ResourceStore store, Template star, string name, SceneObject? parent, AltarHeroClickPayload.AltarListType type)
+    private static SceneObject BuildHeroTile(ResourceStore store, Template star, string name, SceneObject? parent, AltarHeroClickPayload.AltarListType type) =>
+        BuildHeroTile<AltarGridCell>(store, star, name, parent, type);
+
+    /// <summary>Builds a hero tile whose behaviour is <typeparamref name="TCell"/>, a kind of <see cref="AltarGridCell"/>.</summary>
+    public static SceneObject BuildHeroTile<TCell>(ResourceStore store, Template star, string name, SceneObject? parent,
+        AltarHeroClickPayload.AltarListType type = AltarHeroClickPayload.AltarListType.Queue)
+        where TCell : AltarGridCell, new()
     {
+        ArgumentNullException.ThrowIfNull(store);
         var root = Element(name, parent, new Vector2(0.5f), Vector2.Zero, new Vector2(CellSide));
         var empty = store.Load<Sprite>(ArtPaths.EmptyTile);
         root.AddImage(UiSprites.White, Color.Clear, raycast: true);
         var button = root.SceneObject.AddComponent<Button>();
         root.SceneObject.AddComponent<ZelkButton>().IsAnimationEnabled = true;
-        var cell = root.SceneObject.AddComponent<AltarGridCell>();
+        var cell = root.SceneObject.AddComponent<TCell>();
         cell.Type = type;
         cell.DefaultSprite = empty;
         cell.BasicStarPrefab = star;

@@ -34,6 +34,12 @@ public sealed class GameArtTests
             { "Sounds/Effects/DialogOpened", ResourceKind.Data },
             { "Sounds/Effects/DialogClosed", ResourceKind.Data },
             { "Heroes/Mapper", ResourceKind.Data },
+            { "Tutorial/SpeechPanel", ResourceKind.Sprite },
+            { "Tutorial/SpeechTail", ResourceKind.Sprite },
+            { "Tutorial/HighlightRing", ResourceKind.Sprite },
+            { "Tutorial/Glove", ResourceKind.Sprite },
+            { "Tutorial/GuideLight", ResourceKind.Sprite },
+            { "Tutorial/Spotlight", ResourceKind.Sprite },
         };
         foreach (var kind in Enum.GetValues<HubBuildingKind>())
             data.Add("Hub/Buildings/" + kind, ResourceKind.SkeletonData);
@@ -59,14 +65,18 @@ public sealed class GameArtTests
     }
 
     [Fact]
-    public void Registers_nothing_beyond_the_documented_paths_and_the_icons()
+    public void Registers_nothing_beyond_the_documented_paths_the_icons_and_the_dialogs_art()
     {
         var store = new ResourceStore();
         GameArt.RegisterAll(store);
         var icons = new ResourceStore();
         Quorvane.Art.Icons.IconAssets.Register(icons);
+        var dialogs = new ResourceStore();
+        Quorvane.Art.UI.DialogArt.Register(dialogs);
+        var heroScreens = new ResourceStore();
+        Quorvane.Art.HeroInfo.HeroScreenArt.Register(heroScreens);
 
-        Assert.Equal(Paths().Count + icons.Count, store.Count);
+        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count, store.Count);
     }
 
     [Theory]

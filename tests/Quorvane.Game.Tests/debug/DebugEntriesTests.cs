@@ -58,7 +58,7 @@ public sealed class DebugEntriesTests
     {
         using var backend = HubFixture.Create(debug: true);
 
-        var refused = Assert.Throws<ArgumentException>(() => DebugEntries.RunWhenHubShows(backend.Engine.Host, "hero-list"));
+        var refused = Assert.Throws<ArgumentException>(() => DebugEntries.RunWhenHubShows(backend.Engine.Host, "arena-store"));
 
         Assert.Contains("error, exit", refused.Message, StringComparison.Ordinal);
         Assert.Equal(DebugEntries.Names.Order(StringComparer.Ordinal), DebugEntries.Names);

@@ -131,6 +131,11 @@ internal static class ClientTextKeys
         ["MountainHeight", "MountainResetsIn", "MountainBattle", "MountainCollectReward"],
         // AdventureMapScreen
         ["AdventureMapUIMoves", "AdventureMapUIExtraMoves", "AdventureMapUIResetTimer"],
+        // The hub's dialogs: shop, coin store, bag and the empty store
+        [
+            "DialogsShopTitle", "DialogsCoinStoreTitle", "DialogsBagItems", "DialogsBagShards", "DialogsBagResources",
+            "DialogsBagEmpty", "DialogsStoreEmpty",
+        ],
         // Outside the catalogue: messages of the adventure map and the mountain king, and the sample key.
         ["AdventureMap", "AdventureMapEventEnded", "AdventureMapUnreadable", "MountainKingEventEnded", "SomeSampleKey"],
     ];

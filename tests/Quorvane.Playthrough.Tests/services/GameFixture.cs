@@ -21,8 +21,10 @@ internal sealed class GameFixture : IDisposable
     private readonly List<(Type Type, Guid Id)> _subscriptions = [];
 
     /// <param name="debug">Whether the game runs as the desktop's <c>--debug</c> runs it: the debug switch on, the local backend in debug mode.</param>
-    public GameFixture(bool debug = false)
+    /// <param name="settings">The stored settings to start with, as a new run of the game on the same machine finds them.</param>
+    public GameFixture(bool debug = false, MemorySettingsStore? settings = null)
     {
+        Settings = settings ?? new MemorySettingsStore();
         Directory.CreateDirectory(Folder);
         Server = Task.Run(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = Path.Combine(Folder, "backend.db"), Port = 0, Debug = debug, Time = Clock }))
             .GetAwaiter().GetResult();
@@ -50,7 +52,7 @@ internal sealed class GameFixture : IDisposable
 
     public BackendConnection Connection { get; }
 
-    public MemorySettingsStore Settings { get; } = new();
+    public MemorySettingsStore Settings { get; }
 
     public PlaythroughDevice Device { get; } = new();
 

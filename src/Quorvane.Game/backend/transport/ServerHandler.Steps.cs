@@ -1,3 +1,4 @@
+using Ostrevin.Workspace.Base;
 using Ostrevin.Workspace.EventSystem;
 using Ostrevin.Workspace.Helpers;
 using Quorvane.Payloads.General;
@@ -13,10 +14,11 @@ public sealed partial class ServerHandler
     /// <summary>Replies at least this large are read on the thread pool, so that reading them (the login's first read in a process takes a few hundred milliseconds) stalls no frame.</summary>
     internal const int ReadOffMainThreadBytes = 16 * 1024;
 
-    private static async Task<BaseResponse<T>> TypedRequest<T>(Func<Task<TransportReply>> send)
+    private static async Task<BaseResponse<T>> TypedRequest<T>(string path, Func<Task<TransportReply>> send)
     {
         // Everything after this point, the merge of the calling area included, runs on the main thread.
         await MainThread.Switch();
+        var session = ApplicationSession.Current;
         var reply = await send();
         BaseResponse<T> envelope;
         try
@@ -24,6 +26,9 @@ public sealed partial class ServerHandler
             envelope = reply.Body.Length >= ReadOffMainThreadBytes
                 ? await Task.Run(() => Read<T>(reply.Body))
                 : Read<T>(reply.Body);
+            // A restart while the reply was read cuts it off as one during the exchange does.
+            if (session != ApplicationSession.Current)
+                await new TaskCompletionSource().Task;
             // An error status is a failure whatever the body says; the backend's message and fields are kept.
             if (reply.Failed)
                 envelope.ResponseCode = ResponseCode.Error;
@@ -37,7 +42,7 @@ public sealed partial class ServerHandler
             LogHelper.Warning("Unreadable reply: " + e.Message, Sender);
             envelope = ErrorEnvelope.Of<T>(ErrorEnvelope.UnknownErrorText());
         }
-        NotifyRequestFinished(envelope);
+        NotifyRequestFinished(envelope, path);
         return envelope;
     }
 
@@ -87,6 +92,6 @@ public sealed partial class ServerHandler
             EventsManager.Instance.Publish(new PlayerCurrenciesUpdatedPayload { Currencies = currencies });
     }
 
-    private static void NotifyRequestFinished(BaseResponse reply) =>
-        EventsManager.Instance.Publish(new NetworkRequestFinishedPayload { ResponseCode = reply.ResponseCode, Message = reply.Message });
+    private static void NotifyRequestFinished(BaseResponse reply, string path) =>
+        EventsManager.Instance.Publish(new NetworkRequestFinishedPayload { ResponseCode = reply.ResponseCode, Message = reply.Message, Route = path });
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net.Http.Headers;
 using System.Text;
+using Ostrevin.Workspace.Base;
 using Ostrevin.Workspace.DialogSystem.Payloads;
 using Ostrevin.Workspace.EventSystem;
 using Ostrevin.Workspace.Helpers;
@@ -43,13 +44,13 @@ public sealed partial class ServerHandler : IServerHandler
         await PostRequest<object>(path, data, showLoading);
 
     public Task<BaseResponse<T>> PostRequest<T>(string path, object? data, bool showLoading) =>
-        TypedRequest<T>(() => PostTextRequest(path, data, showLoading));
+        TypedRequest<T>(path, () => PostTextRequest(path, data, showLoading));
 
     public async Task<BaseResponse> GetRequest(string path, bool showLoading) =>
         await GetRequest<object>(path, showLoading);
 
     public Task<BaseResponse<T>> GetRequest<T>(string path, bool showLoading) =>
-        TypedRequest<T>(() => GetTextRequest(path, showLoading));
+        TypedRequest<T>(path, () => GetTextRequest(path, showLoading));
 
     public async Task<string> GetStringRequest(string path, bool showLoading) =>
         (await GetTextRequest(path, showLoading)).Text;
@@ -78,13 +79,14 @@ public sealed partial class ServerHandler : IServerHandler
     {
         // A caller on a pool thread (the farm polling) is moved to the main thread before anything is created.
         await MainThread.Switch();
+        var session = ApplicationSession.Current;
         if (showLoading)
             ToggleLoading(true);
         try
         {
             await _connection.Ready;
             using var request = CreateRequest(method, path, body);
-            return await SendRequest(request);
+            return await SendRequest(request, session);
         }
         finally
         {
@@ -120,11 +122,17 @@ public sealed partial class ServerHandler : IServerHandler
     private static void ToggleLoading(bool isLoading) =>
         EventsManager.Instance.Publish(new LoadingDialogPayload { Show = isLoading });
 
-    private async Task<TransportReply> SendRequest(HttpRequestMessage request)
+    private async Task<TransportReply> SendRequest(HttpRequestMessage request, int session)
     {
         var url = request.RequestUri!.AbsoluteUri;
         LogHelper.Info("Sending request with game-version: " + HeaderValue(_device.ApplicationVersion, string.Empty), Sender);
         var exchange = await Exchange(request);
+        if (session != ApplicationSession.Current)
+        {
+            // The game restarted meanwhile: the reply is neither announced nor merged, and its caller never resumes.
+            LogHelper.Info(url + " answered after a restart; the reply is dropped", Sender);
+            await new TaskCompletionSource().Task;
+        }
 
         var size = exchange.Body.Length;
         LogHelper.Info(string.Create(CultureInfo.InvariantCulture, $"Request took {exchange.Milliseconds} ms"), Sender);

@@ -111,9 +111,11 @@ public sealed partial class ScreenManager : OstrelBehaviourSingleton<ScreenManag
             _backstack.RemoveRange(1, _backstack.Count - 1);
     }
 
-    /// <summary>Destroys every singleton manager, this one included, and starts again from scene 0 alone.</summary>
+    /// <summary>Cuts off the current run, destroys every singleton manager, this one included, and starts again from scene 0 alone.</summary>
     public void RestartApplication()
     {
+        // Replies and continuations of the run that ends here must not act on the next one.
+        ApplicationSession.Restart();
         foreach (var singleton in Host.Scenes.FindObjectsOfType<OstrelBehaviourSingleton>())
             singleton.SceneObject.Destroy();
         Host.Scenes.LoadSingle(0).Forget("Restarting the application");

@@ -6,8 +6,8 @@ using Ostrevin.Workspace.Helpers;
 namespace Quorvane.Hub;
 
 /// <summary>
-/// Opens the hub's dialogs by class name, so the hub asks for the shop, settings, profile, bag and daily challenge
-/// whether or not their classes are part of this build yet; a missing class is reported the way a missing dialog is.
+/// Opens the hub's dialogs by class name, so the hub asks for the daily challenge whether or not its class is part of
+/// this build yet; a missing class is reported the way a missing dialog is.
 /// </summary>
 public static class HubDialogs
 {

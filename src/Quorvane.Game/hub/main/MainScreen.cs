@@ -116,15 +116,37 @@ public sealed class MainScreen : OstrelScreen<MainScreenData>
 
     public void OnDailyChallengeClick() => HubDialogs.Open("DailyChallengeDialog");
 
-    public void OnShopClick() => HubDialogs.Open("ShopDialog");
+    public void OnShopClick() => ShowDiamonsStore();
 
-    public void OnSettingsClick() => HubDialogs.Open("SettingsDialog");
+    public void OnSettingsClick() => Open(typeof(SettingsDialog));
 
-    public void OnAvatarClick() => HubDialogs.Open("PlayerInfoDialog");
+    public void OnAvatarClick() => Open(typeof(PlayerInfoDialog));
 
-    public void OnBagClicked() => HubDialogs.Open("BagDialog");
+    public void OnBagClicked() => Open(typeof(BagDialog));
+
+    /// <summary>The "+" on the gold counter.</summary>
+    public void OnGoldPlusClick() => ShowCoinStore();
+
+    /// <summary>The "+" on the gems counter.</summary>
+    public void OnGemsPlusClick() => ShowDiamonsStore();
 
     public void OnShowAdClick() => AdMobManager.Instance?.Show();
+
+    // The name changes on the hub itself, in the profile.
+    protected override void OnUpdate()
+    {
+        if (UsernameText is not null && PlayerDataManager.Instance?.Player is { } player
+            && !string.Equals(UsernameText.Content, player.Username ?? string.Empty, StringComparison.Ordinal))
+        {
+            UsernameText.Content = player.Username ?? string.Empty;
+        }
+    }
+
+    private static void Open(Type dialog)
+    {
+        _ = Ostrevin.Workspace.DialogSystem.DialogManager.Instance;
+        EventsManager.Instance.Publish(new ShowDialogPayload(dialog));
+    }
 
     private void LoadFromLevel<T>(int gate, int sceneIndex, Func<T> data)
         where T : ScreenData

@@ -6,6 +6,7 @@ using Quorvane.Backend;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Platform;
 using Quorvane.Services;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 using static Quorvane.UI.LevelupDialog;
 
@@ -28,8 +29,8 @@ public sealed partial class GameManager
     /// <summary>Background time after which the game offers a reconnect.</summary>
     public static readonly TimeSpan LongPause = TimeSpan.FromSeconds(300);
 
-    /// <summary>Whether the tutorial runs; the tutorial sets this when it starts and clears it when it ends.</summary>
-    public static Func<bool> IsInTutorial { get; set; } = static () => false;
+    /// <summary>Whether the tutorial of this engine runs; reading it never creates a tutorial manager.</summary>
+    public static bool IsInTutorial() => TutorialManager.IsRunning;
 
     private IApplication? _application;
 

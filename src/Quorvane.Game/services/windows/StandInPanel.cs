@@ -14,8 +14,11 @@ namespace Quorvane.Services;
 /// </summary>
 public sealed class StandInPanel : OstrelBehaviour
 {
-    /// <summary>The canvas order of the stand-ins' windows: above the dialogs, below the screen changer.</summary>
-    public const int SortingOrder = 150;
+    /// <summary>
+    /// The canvas order of the stand-ins' windows: above the dialogs and the screen changer's layers, as the system's own
+    /// windows are, so that they can be answered while the game's input is held (a purchase shows its loading indicator).
+    /// </summary>
+    public const int SortingOrder = 250;
 
     private Action<bool>? _answer;
 

@@ -77,7 +77,8 @@ public sealed class MainScreenHeaderTests
         EventsManager.Instance.Subscribe<PlaySoundPayload>(sounds.Add);
 
         var buttons = hub.SceneObject.GetComponentsInChildren<ZelkButton>(includeInactive: true);
-        Assert.Equal(4, buttons.Count);
+        // The four round buttons and the "+" of the gold and gems counters.
+        Assert.Equal(6, buttons.Count);
         Assert.All(buttons, b => Assert.True(b.IsAnimationEnabled));
         buttons[0].OnMouseClick();
         Assert.Single(sounds, s => s.Sound == SoundManager.EffectsSound.ButtonPress);

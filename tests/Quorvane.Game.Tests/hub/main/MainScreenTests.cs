@@ -42,6 +42,8 @@ public sealed class MainScreenTests
     {
         { nameof(MainScreen.OnDailyChallengeClick), "DailyChallengeDialog" },
         { nameof(MainScreen.OnShopClick), "ShopDialog" },
+        { nameof(MainScreen.OnGemsPlusClick), "ShopDialog" },
+        { nameof(MainScreen.OnGoldPlusClick), "CoinStoreDialog" },
         { nameof(MainScreen.OnSettingsClick), "SettingsDialog" },
         { nameof(MainScreen.OnAvatarClick), "PlayerInfoDialog" },
         { nameof(MainScreen.OnBagClicked), "BagDialog" },
@@ -111,15 +113,19 @@ public sealed class MainScreenTests
         var known = HubDialogs.Find(dialog);
         if (known is null)
             engine.ExpectError("Can't find a dialog with name: " + dialog);
+        // The fixture has no store to connect: the shop says so.
+        if (dialog == "ShopDialog")
+            engine.ExpectError("Could not retrieve store data");
 
         Click(hub, operation);
         engine.Step(10);
 
         if (known is not null)
         {
-            var request = Assert.Single(requests);
+            var request = requests[0];
             Assert.Equal(dialog, request.DialogName);
-            Assert.Null(request.Data);
+            // Only the coin store carries a record: the player's lots.
+            Assert.Equal(dialog == "CoinStoreDialog", request.Data is not null);
             Assert.True(request.UseTint && request.AddToStack && request.HideDialogStack);
         }
         Assert.Same(hub, engine.Hub());

@@ -7,6 +7,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Managers;
 using Quorvane.Scenes;
 using Quorvane.Services;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 using static Quorvane.UI.LevelupDialog;
 
@@ -19,23 +20,22 @@ public sealed class GameManagerTests : IDisposable
     private readonly Application _application = new(new RecordingUrlOpener());
     private readonly ManualClock _clock = new();
     private readonly GameManager _manager;
-    private bool _inTutorial;
+    private readonly TutorialManager _tutorial;
 
     public GameManagerTests()
     {
         _services.Engine.Bind<IApplication>(_application);
         OverlayTemplates.Register(ResourceStore.For(_services.Engine.Host));
         GameManager.Clock = _clock;
-        GameManager.IsInTutorial = () => _inTutorial;
         _services.Backend.Record<ShowDialogPayload>();
         _services.Spawn<LocalNotificationsManager>();
         _manager = _services.Spawn<GameManager>();
+        _tutorial = _services.Spawn<TutorialManager>();
     }
 
     public void Dispose()
     {
         GameManager.Clock = TimeProvider.System;
-        GameManager.IsInTutorial = static () => false;
         _services.Dispose();
     }
 
@@ -91,11 +91,11 @@ public sealed class GameManagerTests : IDisposable
         Publish(new LevelupDialogData { Level = 6 });
         Assert.Empty(Levelups());
 
-        _inTutorial = true;
+        _tutorial.IsInTutorial = true;
         _manager.ShowLevelupDialogIfDataExists();
         Assert.Empty(Levelups());
 
-        _inTutorial = false;
+        _tutorial.IsInTutorial = false;
         _manager.ShowLevelupDialogIfDataExists();
         Assert.Equal([6], Levelups());
         Assert.True(GameManager.ShowLevelupDialog);
