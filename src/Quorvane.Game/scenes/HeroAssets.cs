@@ -48,32 +48,17 @@ public static class HeroAssets
             return;
         var mapper = MapperOf(store);
         var used = new HashSet<string>(mapper.Entries.Select(e => e.Name), StringComparer.OrdinalIgnoreCase) { "Mapper" };
-        var added = new List<(BaseHero Hero, string Folder)>();
-        var seen = new HashSet<long>();
         foreach (var hero in heroes)
         {
-            if (hero is null || mapper.Find(hero.ID) is not null || !seen.Add(hero.ID))
+            if (hero is null || mapper.Find(hero.ID) is not null)
                 continue;
             var folder = FolderFor(hero, used);
             used.Add(folder);
-            added.Add((hero, folder));
-        }
-
-        // The rigs are made now (the mapper's placement is measured on them), on all cores: a login brings dozens of
-        // definitions, and making their rigs one after another would hold the frame that handles the reply.
-        var made = new (HeroLook Look, SkeletonData Rig, UIAvatarAlignments Alignments)[added.Count];
-        Parallel.For(0, added.Count, i =>
-        {
-            var look = HeroLook.Of(added[i].Hero);
-            var rig = HeroRig.Build(look, ArtPaths.HeroSkeleton(added[i].Folder));
-            made[i] = (look, rig, AlignmentsOf(rig, look.Size));
-        });
-
-        for (var i = 0; i < added.Count; i++)
-        {
-            var (hero, folder) = added[i];
-            var (look, rig, alignments) = made[i];
-            store.Register(ArtPaths.HeroSkeleton(folder), ResourceKind.SkeletonData, rig);
+            var look = HeroLook.Of(hero);
+            var skeletonPath = ArtPaths.HeroSkeleton(folder);
+            // The rig is made now: the mapper's placement is measured on it.
+            var rig = HeroRig.Build(look, skeletonPath);
+            store.Register(skeletonPath, ResourceKind.SkeletonData, rig);
             store.Register(ArtPaths.HeroSize(folder), ResourceKind.Text, new TextAsset(SizeText(look.Size)));
             var portraitPath = ArtPaths.Avatar(hero.ID);
             store.Register(portraitPath, ResourceKind.Sprite,
@@ -83,7 +68,7 @@ public static class HeroAssets
             {
                 ID = hero.ID,
                 Name = folder,
-                Alignments = alignments,
+                Alignments = AlignmentsOf(rig, look.Size),
             });
         }
     }
