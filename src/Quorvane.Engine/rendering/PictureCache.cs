@@ -314,9 +314,10 @@ public sealed class PictureCache
     /// <summary>What the cache keeps about one picture.</summary>
     private sealed class State
     {
-        public List<PictureImage> Images { get; } = new(1);
+        // Full size from the start, so that a picture that gets another image or note later allocates no larger list then.
+        public List<PictureImage> Images { get; } = new(MaxImagesPerPicture);
 
-        public List<Want> Wants { get; } = new(1);
+        public List<Want> Wants { get; } = new(MaxWants);
 
         public Rect? Bounds { get; set; }
 
