@@ -14,7 +14,8 @@ public sealed record DesktopOptions
           --frames N          render N frames and exit (with --screenshot: before the screenshot; default 30)
           --bench-frames N    timing mode: draw N frames unpaced and print frame times, start-up times and memory
           --bench-screen NAME the screen the timing mode draws: stress (the 2,000-sprite, 200-label scene; default),
-                              splash (the start-up screen) or hub (the main screen, once it shows)
+                              splash (the start-up screen) or hub (the main screen, once it shows);
+                              with --open, the timing mode draws what the entry opens instead
           --window-size WxH   open the window at W×H (default 1280x720)
           --backend URL       the game backend's base address (http or https); without it the local backend runs in-process
           --debug             enable the debug tools
@@ -22,6 +23,7 @@ public sealed record DesktopOptions
                               ({0})
           --showcase          with --debug: start the local backend on a temporary file whose new account is rich
           --trace-input       with --debug: log every press, release, wheel turn, key and delivered click
+          --probe             with --debug: answer questions on standard input about where things are on the screen
           --sample NAME       show a sample of the interface instead of the game: dialogs, loading, exit,
                               purchase, video, social, or after the login heroes or widgets
           --help              show this text
@@ -60,6 +62,9 @@ public sealed record DesktopOptions
     /// <summary>Whether every input event and delivered click is logged (a debug tool).</summary>
     public bool TraceInput { get; init; }
 
+    /// <summary>Whether questions on standard input about the screen are answered (a debug tool for driving the window from outside).</summary>
+    public bool Probe { get; init; }
+
     /// <summary>The interface sample to show instead of the game, or null.</summary>
     public string? Sample { get; init; }
 
@@ -93,6 +98,9 @@ public sealed record DesktopOptions
                     break;
                 case "--trace-input":
                     options = options with { TraceInput = true };
+                    break;
+                case "--probe":
+                    options = options with { Probe = true };
                     break;
                 case "--screenshot":
                     var path = Value();
@@ -143,8 +151,8 @@ public sealed record DesktopOptions
                     return Fail($"unknown option '{arg}'", out error);
             }
         }
-        if (!options.Debug && (options.Open is not null || options.Showcase || options.TraceInput))
-            return Fail($"{(options.Open is not null ? "--open" : options.Showcase ? "--showcase" : "--trace-input")} is a debug tool: add --debug", out error);
+        if (!options.Debug && (options.Open is not null || options.Showcase || options.TraceInput || options.Probe))
+            return Fail($"{(options.Open is not null ? "--open" : options.Showcase ? "--showcase" : options.TraceInput ? "--trace-input" : "--probe")} is a debug tool: add --debug", out error);
         if (options.Showcase && options.Backend is not null)
             return Fail("--showcase runs the local backend in this process and cannot go with --backend", out error);
         return true;

@@ -24,17 +24,22 @@ internal sealed class DesktopRunner
     private readonly DesktopPlatform _platform;
     private readonly Application _application = new(new SystemUrlOpener());
     private readonly FrameRateOverlay? _overlay;
+    private readonly GameFrameTimer? _openedTimer;
+    private readonly WindowProbe? _probe;
     private int _frames;
     private bool _screenshotSaved;
 
-    private DesktopRunner(DesktopOptions options, EngineHost host, DesktopPlatform platform)
+    private DesktopRunner(DesktopOptions options, EngineHost host, DesktopPlatform platform, GameFrameTimer? openedTimer = null)
     {
+        _openedTimer = openedTimer;
         _options = options;
         _host = host;
         _platform = platform;
         host.Input.Source = platform.Input;
         if (options.TraceInput)
             InputTrace.Attach(host);
+        if (options.Probe)
+            _probe = WindowProbe.Attach(host, platform.Renderer, Console.In, Console.Out);
         var services = SceneInjector.For(host).Root;
         services.BindInstance(options);
         services.BindInstance<IApplication>(_application);
@@ -67,7 +72,7 @@ internal sealed class DesktopRunner
         var loginSample = options.Sample is { } named && Quorvane.Scenes.SampleScenes.NeedsLogin(named) ? named : null;
         if (options.Sample is { } sample && loginSample is null)
             Quorvane.Scenes.SampleScenes.Register(host, sample);
-        if (options.BenchFrames is { } benchFrames && options.BenchScreen == "stress")
+        if (options.BenchFrames is { } benchFrames && options.BenchScreen == "stress" && options.Open is null)
             return FrameTimer.Run(host, platform, benchFrames, options.ScreenshotPath);
         if (options.Sample is not null && loginSample is null)
             return new DesktopRunner(options, host, platform).Run();
@@ -87,9 +92,11 @@ internal sealed class DesktopRunner
             // The one place the debug tools are switched on.
             SceneInjector.For(host).Root.BindInstance(options.Debug ? Quorvane.Debug.DebugSwitch.On : Quorvane.Debug.DebugSwitch.Off);
             Quorvane.Scenes.GameSetup.Register(host, loginSample);
+            // With --bench-frames the frames of what the entry opens are timed.
+            var timer = options.BenchFrames is { } frames && options.Open is { } timed ? new GameFrameTimer(frames, timed) : null;
             if (options.Open is { } entry)
-                Quorvane.Debug.DebugEntries.RunWhenHubShows(host, entry);
-            return new DesktopRunner(options, host, platform).Run();
+                Quorvane.Debug.DebugEntries.RunWhenHubShows(host, entry, timer is null ? null : timer.Start);
+            return new DesktopRunner(options, host, platform, timer).Run();
         }
     }
 
@@ -106,7 +113,7 @@ internal sealed class DesktopRunner
     /// <summary>The timing mode over the game: frames unpaced, each timed from its step to its presenting.</summary>
     private int RunTimed(int frames)
     {
-        var timer = new ScreenTimer(_host, _options.BenchScreen, frames);
+        ITimedRun timer = _openedTimer ?? (ITimedRun)new ScreenTimer(_host, _options.BenchScreen, frames);
         var driver = new RealTimeDriver(_host);
         var clock = new System.Diagnostics.Stopwatch();
         while (!timer.IsDone && BeforeFrame())
@@ -164,6 +171,11 @@ internal sealed class DesktopRunner
 
     private void OnScreenshotTaken(string path, bool saved)
     {
+        if (_probe is not null && path != _options.ScreenshotPath)
+        {
+            _probe.ScreenshotTaken(path, saved);
+            return;
+        }
         _screenshotSaved = saved;
         if (saved)
             Console.WriteLine($"Screenshot saved to {path}");

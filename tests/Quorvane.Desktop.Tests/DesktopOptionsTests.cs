@@ -87,6 +87,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--open is a debug tool: add --debug", "--open", "error")]
     [InlineData("--showcase is a debug tool: add --debug", "--showcase")]
     [InlineData("--trace-input is a debug tool: add --debug", "--trace-input")]
+    [InlineData("--probe is a debug tool: add --debug", "--probe")]
     [InlineData("--open needs one of {names}, not 'arena-store'", "--debug", "--open", "arena-store")]
     [InlineData("--open needs one of {names}, not ''", "--debug", "--open")]
     [InlineData("cannot go with --backend", "--debug", "--showcase", "--backend", "http://127.0.0.1:5000/api/v1/")]

@@ -13,6 +13,7 @@ internal sealed class GameUnderX : IDisposable
     private readonly Process _game;
     private readonly string _home;
     private readonly ConcurrentQueue<string> _lines = new();
+    private int _asked;
 
     private GameUnderX(Process xvfb, string display, Process game, string home)
     {
@@ -55,7 +56,7 @@ internal sealed class GameUnderX : IDisposable
 
         var home = Path.Combine(Path.GetTempPath(), "quorvane-x-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(home);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.dll"));
         foreach (var a in args)
             start.ArgumentList.Add(a);
@@ -92,6 +93,34 @@ internal sealed class GameUnderX : IDisposable
         }
     }
 
+    /// <summary>
+    /// Asks the game's probe (started with <c>--debug --probe</c>) a question and waits for its answer, the text after
+    /// "probe N ".
+    /// </summary>
+    public string Ask(string question, TimeSpan timeout)
+    {
+        var number = Interlocked.Increment(ref _asked);
+        var prefix = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"probe {number} ");
+        var after = Lines.Count;
+        _game.StandardInput.WriteLine(question);
+        _game.StandardInput.Flush();
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var lines = Lines;
+            for (var i = after; i < lines.Count; i++)
+            {
+                if (lines[i].StartsWith(prefix, StringComparison.Ordinal))
+                    return lines[i][prefix.Length..];
+            }
+            if (_game.HasExited)
+                Assert.Fail($"the game ended (exit {_game.ExitCode}) before it answered \"{question}\":\n{Tail()}");
+            if (clock.Elapsed > timeout)
+                Assert.Fail($"the game did not answer \"{question}\" within {timeout.TotalSeconds} s:\n{Tail()}");
+            Thread.Sleep(20);
+        }
+    }
+
     /// <summary>Runs xdotool on this screen and waits for it to finish.</summary>
     public string Send(params string[] args)
     {
@@ -109,7 +138,7 @@ internal sealed class GameUnderX : IDisposable
         return output.Result.Trim();
     }
 
-    public string Tail() => string.Join('\n', Lines.TakeLast(30));
+    public string Tail() => string.Join('\n', Lines.Where(l => !l.StartsWith("probe ", StringComparison.Ordinal)).TakeLast(30));
 
     public void Dispose()
     {

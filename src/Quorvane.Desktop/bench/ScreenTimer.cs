@@ -9,7 +9,7 @@ namespace Quorvane.Desktop.Bench;
 /// then counts frames of the chosen screen at rest (the start-up screen from its first frames on while it shows;
 /// the hub once its opening has played) and prints them with the start-up times and the resident memory.
 /// </summary>
-internal sealed class ScreenTimer
+internal sealed class ScreenTimer : ITimedRun
 {
     /// <summary>Frames left uncounted once the screen shows, so that its opening animations and first uploads pass.</summary>
     public const int SplashWarmUpFrames = 30;

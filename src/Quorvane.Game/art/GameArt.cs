@@ -64,6 +64,10 @@ public static class GameArt
         UI.DialogArt.Register(store);
         Tutorial.TutorialArt.Register(store);
         HeroInfo.HeroScreenArt.Register(store);
+        Formation.FormationArt.Register(store);
+        Battle.BattleArt.Register(store);
+        Campaign.CampaignArt.Register(store);
+        AdventureMap.AdventureMapArt.Register(store);
 
         foreach (var (name, create) in SoundLibrary.Music)
             Clip(store, ArtPaths.Music(name), create);

@@ -3,6 +3,7 @@ using Ostrevin.Workspace.DialogSystem;
 using Ostrevin.Workspace.DialogSystem.Payloads;
 using Ostrevin.Workspace.EventSystem;
 using Ostrevin.Workspace.ScreenSystem.Payloads;
+using Quorvane.Battle;
 using Quorvane.Engine.Core;
 using Quorvane.Scenes;
 using Quorvane.UI;
@@ -18,6 +19,10 @@ public static partial class DebugEntries
 {
     private static readonly Dictionary<string, DebugEntry> Entries = new(StringComparer.Ordinal)
     {
+        ["battle"] = CampaignBattle,
+        ["battle-series"] = BattleSeries,
+        ["battle-victory"] = _ => Show(typeof(BattleVictoryDialog), new BattleVictoryDialog.BattleVictoryDialogData { Rewards = SampleRewards() }),
+        ["battle-defeat"] = _ => Show(typeof(BattleDefeatDialog), new BattleDefeatDialog.BattleDefeatDialogData()),
         ["exit"] = _ => Publish(new ExitConfirmationDialog.ExitAppPayload()),
         ["error"] = _ => ErrorMessage(),
         ["dismantle"] = _ => DismantlePreview(),
@@ -38,8 +43,19 @@ public static partial class DebugEntries
         ["general-store"] = _ => Open(typeof(StoreSampleDialog)),
         ["hero-list"] = _ => HeroList(),
         ["hero-info"] = _ => HeroInfo(),
+        ["campaign"] = _ => Campaign(),
+        ["adventure-map"] = _ => AdventureMap(),
+        ["stage-map"] = _ => Open(typeof(Quorvane.Modes.MapDialog)),
+        ["steps-store"] = _ => StepsStore(),
         ["tutorial-hand"] = TutorialHand,
         ["tutorial-speech"] = _ => TutorialSpeech(),
+        ["formation-campaign"] = CampaignFormation,
+        ["formation-daily"] = _ => Show(typeof(Battle.DailyChallengeHeroesFormationDialog), new Battle.DailyChallengeHeroesFormationDialog.DailyChallengeHeroesFormationDialogData()),
+        ["formation-dungeon"] = _ => Show(typeof(Battle.DeepDungeonFormationDialog), new Battle.DeepDungeonFormationDialog.DeepDungeonFormationDialogData()),
+        ["formation-chroma"] = ChromaFormation,
+        ["formation-arena-attack"] = ArenaAttackFormation,
+        ["formation-arena-defence"] = _ => Show(typeof(Battle.ArenaDefenceHeroesFormationDialog), new Battle.ArenaDefenceHeroesFormationDialog.ArenaDefenceHeroesFormationDialogData()),
+        ["formation-mountain-king"] = MountainKingFormation,
     };
 
     /// <summary>The names of the entries, in ordinal order.</summary>
@@ -47,14 +63,18 @@ public static partial class DebugEntries
 
     public static bool Contains(string name) => Entries.ContainsKey(name);
 
-    /// <summary>Runs the entry named <paramref name="name"/> once the hub first shows in <paramref name="host"/>.</summary>
+    /// <summary>Runs the entry named <paramref name="name"/> once the hub first shows in <paramref name="host"/>, then <paramref name="opened"/>.</summary>
     /// <exception cref="ArgumentException">No entry has that name.</exception>
     /// <exception cref="InvalidOperationException">The debug switch is off.</exception>
-    public static void RunWhenHubShows(EngineHost host, string name)
+    public static void RunWhenHubShows(EngineHost host, string name, Action? opened = null)
     {
         if (!Entries.TryGetValue(name, out var entry))
             throw new ArgumentException($"There is no debug entry '{name}'; known: {string.Join(", ", Names)}.", nameof(name));
-        RunWhenHubShows(host, entry, name);
+        RunWhenHubShows(host, opened is null ? entry : async context =>
+        {
+            await entry(context);
+            opened();
+        }, name);
     }
 
     /// <summary>Runs <paramref name="entry"/> once the hub first shows in <paramref name="host"/>; a failure is logged.</summary>

@@ -16,10 +16,12 @@ public static class GameSetup
         OverlayTemplates.Register(resources);
         DebugTemplates.Register(resources);
         host.Scenes.Registry.Register(ScreenNames.SplashScreen, SplashScene.Name, SplashScene.Build);
+        BattleScene.Register(host.Scenes.Registry);
         if (sample is null)
         {
             MainScreenScene.Register(host.Scenes.Registry);
             HeroScenes.Register(host.Scenes.Registry);
+            ModeScenes.Register(host.Scenes.Registry);
         }
         else
             GameSamples.Register(host.Scenes.Registry, sample);

@@ -64,6 +64,7 @@ public static class HeroAssets
             store.Register(portraitPath, ResourceKind.Sprite,
                 () => HeroPortrait.Create(look, rig, portraitPath));
             store.RegisterTemplate(ArtPaths.HeroAvatarTemplate(folder), (name, parent) => BuildAvatar(rig, look.Size, name, parent));
+            BattleHeroTemplate.Register(store, folder, look, rig);
             mapper.Entries.Add(new HeroesMapper.HeroesMapperEntry
             {
                 ID = hero.ID,

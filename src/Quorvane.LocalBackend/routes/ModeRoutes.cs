@@ -27,5 +27,7 @@ internal static class ModeRoutes
 
         api.MapPost("Simulation/Battle", (HttpContext http, ApiRunner run) =>
             run.Handle<BattleSimulationRequest, List<BattleModel>>(http, AdminRules.Simulate));
+        api.MapPost("Admin/PlayerLevel", (HttpContext http, ApiRunner run) =>
+            run.Handle<PlayerLevelRequest, PlayerModel>(http, AdminRules.SetPlayerLevel));
     }
 }

@@ -4,7 +4,10 @@ using Quorvane.Server.Base;
 
 namespace Quorvane.LocalBackend.Rules;
 
-/// <summary>The battle simulator of the debug tools: any two teams of definitions and levels, up to 100 battles a request.</summary>
+/// <summary>
+/// The debug tools' requests: the battle simulator (any two teams of definitions and levels, up to 100 battles a
+/// request) and setting a player's level, which opens the hub's level gates for a walk through every screen.
+/// </summary>
 internal static class AdminRules
 {
     public const int MaxBattles = 100;
@@ -67,4 +70,30 @@ internal static class AdminRules
 
         return team.Count > 0 ? team : throw new BadRequestException($"The {side} team needs at least one hero.");
     }
+
+    /// <summary>Sets the player's level (its experience at that level's start); the level-up rewards are not given.</summary>
+    public static PlayerModel SetPlayerLevel(GameSession session, PlayerLevelRequest request)
+    {
+        if (!session.World.Debug)
+        {
+            throw new GameRuleException("Setting a player's level is only available when the server runs in debug mode.");
+        }
+
+        if (request.Level is < 1 or > PlayerLevels.MaxLevel)
+        {
+            throw new BadRequestException($"A player's level is from 1 to {PlayerLevels.MaxLevel}.");
+        }
+
+        var player = session.Player;
+        player.Level = request.Level;
+        player.TotalXp = PlayerLevels.XpToReach(request.Level);
+        PlayerLevels.Refresh(player);
+        return player;
+    }
+}
+
+/// <summary>The body of the debug tools' player-level request.</summary>
+internal sealed class PlayerLevelRequest
+{
+    public int Level { get; set; }
 }

@@ -16,8 +16,10 @@ internal sealed class ServicesFixture : IDisposable
 {
     private readonly Dictionary<string, Queue<(HttpStatusCode Status, string Body)>> _replies = new(StringComparer.Ordinal);
 
-    public ServicesFixture()
+    /// <param name="debug">Whether the debug switch is on.</param>
+    public ServicesFixture(bool debug = false)
     {
+        Backend = new BackendFixture(debug);
         LocalizationManager.LocalizationStrings = new Dictionary<string, string>
         {
             ["DialogsConnectionCantLoadAd"] = "The video could not be loaded.",
@@ -51,7 +53,7 @@ internal sealed class ServicesFixture : IDisposable
             .Bind<IPushNotificationClient>(new PushNotificationStandIn(Settings));
     }
 
-    public BackendFixture Backend { get; } = new();
+    public BackendFixture Backend { get; }
 
     public TestEngine Engine => Backend.Engine;
 

@@ -73,16 +73,20 @@ public sealed class LocalBackendServerTests
 
         var simulated = await client.PostAsync<List<BattleModel>>("Simulation/Battle", request);
         var stopped = await client.GetAsync<BaseResponse>("AdventureMap/StopCurrentEvent");
+        var raised = await client.PostAsync<PlayerModel>("Admin/PlayerLevel", new { Level = 40 });
 
         if (debug)
         {
             Assert.Equal(3, simulated.Ok().Content!.Count);
             stopped.Ok();
+            Assert.Equal(40, raised.Ok().Content!.Level);
+            Assert.Equal(40, (await client.LoginAsync()).Content!.Player!.Level);
         }
         else
         {
             Assert.Contains("debug", simulated.Refused(), StringComparison.Ordinal);
             Assert.Contains("debug", stopped.Refused(), StringComparison.Ordinal);
+            Assert.Contains("debug", raised.Refused(), StringComparison.Ordinal);
         }
     }
 

@@ -69,10 +69,10 @@ public sealed class RouteContractTests(SharedBackend shared) : IClassFixture<Sha
     };
 
     [Fact]
-    public void The_table_holds_all_76_endpoints_once()
+    public void The_table_holds_all_77_endpoints_once()
     {
-        Assert.Equal(76, RouteTable.All.Length);
-        Assert.Equal(76, RouteTable.All.Select(r => r.Verb + " " + r.Path).Distinct().Count());
+        Assert.Equal(77, RouteTable.All.Length);
+        Assert.Equal(77, RouteTable.All.Select(r => r.Verb + " " + r.Path).Distinct().Count());
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 namespace Quorvane.LocalBackend.Tests.Routes;
 
 /// <summary>
-/// Every operation of the client's seventeen areas (76 endpoints): verb, path and a well-formed body.
+/// Every operation of the client's seventeen areas (76 endpoints) and the debug tools' player level: verb, path and a well-formed body.
 /// "{hero}" and "{item}" stand for an owned hero and item, "{team}" for a formation body.
 /// </summary>
 internal static class RouteTable
@@ -62,6 +62,7 @@ internal static class RouteTable
         ("POST", "DeepDungeon/Fight", Team),
         ("GET", "DeepDungeon/Ranking/10", null),
         ("POST", "Simulation/Battle", """{"FriendlyTeam":[{"BaseHeroID":1,"Level":10}],"EnemyTeam":[{"BaseHeroID":2,"Level":10}],"BattlesToRun":2}"""),
+        ("POST", "Admin/PlayerLevel", """{"Level":30}"""),
         ("GET", "AdventureMap/Map", null),
         ("GET", "AdventureMap/StopCurrentEvent", null),
         ("POST", "AdventureMap/Move", """{"xTarget":2,"yTarget":6}"""),

@@ -39,7 +39,8 @@ public sealed class LoginFlowTests : IDisposable
         Assert.False(DialogManager.Instance!.BlockLoadingDialog);
         Assert.True(AdMobManager.Instance!.IsInitiated);
         Assert.Contains(_game.Reports, r => r == "APPSFLYER_TRACKAPPLAUNCH_CALLED");
-        Assert.NotEmpty(_game.Audio.Playing);
+        // The music plays once its loops are made in the background, which a busy machine can hold past the hub's first frame.
+        engine.StepUntil("music playing", () => _game.Audio.Playing.Any(), Patience);
     }
 
     [Fact]

@@ -161,6 +161,28 @@ public sealed class SynthBuffer
     }
 
     /// <summary>
+    /// A swish of noise over <paramref name="seconds"/>: filtered from a dull <paramref name="fromBrightness"/> to
+    /// <paramref name="toBrightness"/> (0 to 1, the share of high sound let through), swelling in and dying away.
+    /// </summary>
+    public void Whoosh(float start, float seconds, float fromBrightness, float toBrightness, float velocity)
+    {
+        var count = (int)(seconds * SampleRate);
+        var first = (int)(start * SampleRate);
+        var low = 0f;
+        var band = 0f;
+        for (var n = 0; n < count; n++)
+        {
+            var u = n / (float)count;
+            var k = Math.Clamp(fromBrightness + (toBrightness - fromBrightness) * u, 0.01f, 1f);
+            var noise = _random.Range(-1f, 1f);
+            low += (noise - low) * k;
+            band += (low - band) * k * 0.5f;
+            var envelope = MathF.Sin(MathF.PI * MathF.Pow(u, 0.6f));
+            Add(first + n, (low - band) * envelope * velocity);
+        }
+    }
+
+    /// <summary>
     /// Adds repeating echoes <paramref name="delay"/> seconds apart, each <paramref name="feedback"/> times the last, mixed in
     /// at <paramref name="mix"/>. In a loop the echoes run on across the seam into the start.
     /// </summary>

@@ -91,11 +91,12 @@ public sealed partial class ScreenManager
         {
             LogError(string.Create(CultureInfo.InvariantCulture, $"Loading screen {sceneIndex} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"));
             await Recover(loaded, previous, shown, pushed);
+            // The screen that stays gets its back key again; a screen shown keeps what its own initialisation set.
+            BlockBackButton = false;
         }
         finally
         {
             isLoading = false;
-            BlockBackButton = false;
             StopRoutine(display);
             block.Release();
             if (shown)

@@ -1,0 +1,23 @@
+using Ostrevin.Workspace.ScreenSystem;
+using Quorvane.Modes;
+using Quorvane.Scenes;
+
+namespace Quorvane.Debug;
+
+public static partial class DebugEntries
+{
+    /// <summary>The campaign, as the hub's campaign building opens it.</summary>
+    private static Task Campaign() =>
+        ScreenManager.Instance?.LoadScreen(ScreenNames.CampaignScreen, new CampaignScreenData(), true) ?? Task.CompletedTask;
+
+    /// <summary>The adventure map, pushed on the back stack as the debug panel opens it.</summary>
+    private static Task AdventureMap() =>
+        ScreenManager.Instance?.LoadScreen(ScreenNames.AdventureMap, new AdventureMapScreenData(), true) ?? Task.CompletedTask;
+
+    /// <summary>The adventure map's steps store with the player's offers, as a walk without moves opens it.</summary>
+    private static Task StepsStore()
+    {
+        new AdventureMapDialogs().ShowStepsStore(Quorvane.Backend.PlayerDataManager.Instance?.StepsStoreData?.Lots ?? []);
+        return Task.CompletedTask;
+    }
+}
