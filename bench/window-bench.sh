@@ -71,13 +71,14 @@ for size in ('1280x720', '1920x1080'):
         # Each repeat's ratio is to the anchor run just before it, so a drift of the machine's speed cancels out.
         ratios = [e['mean'] / base[k]['mean'] for k, e in r.items() if k in base]
         # The processor time of all threads (the GL driver's too) a frame, which a busy machine disturbs less.
-        work = [e['processor'] / base[k]['processor'] for k, e in r.items() if k in base and base[k].get('processor')]
+        work = [e['processor'] / base[k]['processor'] for k, e in r.items() if k in base and 'processor' in e and base[k].get('processor')]
         extra = f", allocated {med(column(r, 'alloc')):.0f} B a frame ({med(column(r, 'allocating')):.0f} frames allocating)"
         if screen == 'hub':
             extra += f", resident at the hub {med(column(r, 'rss')):.0f} MiB"
         print(f"  {screen}: mean {med(column(r, 'mean')):.2f} ms ({spread(column(r, 'mean'))}), p95 {med(column(r, 'p95')):.2f} ms "
               f"({spread(column(r, 'p95'))}), ratio to the anchor {med(ratios):.2f} ({spread(ratios)}), "
-              f"processor time {med(column(r, 'processor')):.2f} ms, ratio {med(work):.2f} ({spread(work)}){extra}")
+              f"processor time {med(column(r, 'processor')):.2f} ms, ratio {med(work):.2f} ({spread(work)}){extra}" if work else
+              f"processor time not printed{extra}")
 cold = rows.get(('cold', '1280x720'))
 if cold:
     first = column(cold, 'first')
