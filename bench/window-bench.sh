@@ -75,10 +75,9 @@ for size in ('1280x720', '1920x1080'):
         extra = f", allocated {med(column(r, 'alloc')):.0f} B a frame ({med(column(r, 'allocating')):.0f} frames allocating)"
         if screen == 'hub':
             extra += f", resident at the hub {med(column(r, 'rss')):.0f} MiB"
+        work_text = f"processor time {med(column(r, 'processor')):.2f} ms, ratio {med(work):.2f} ({spread(work)})" if work else "processor time not printed"
         print(f"  {screen}: mean {med(column(r, 'mean')):.2f} ms ({spread(column(r, 'mean'))}), p95 {med(column(r, 'p95')):.2f} ms "
-              f"({spread(column(r, 'p95'))}), ratio to the anchor {med(ratios):.2f} ({spread(ratios)}), "
-              f"processor time {med(column(r, 'processor')):.2f} ms, ratio {med(work):.2f} ({spread(work)}){extra}" if work else
-              f"processor time not printed{extra}")
+              f"({spread(column(r, 'p95'))}), ratio to the anchor {med(ratios):.2f} ({spread(ratios)}), {work_text}{extra}")
 cold = rows.get(('cold', '1280x720'))
 if cold:
     first = column(cold, 'first')
