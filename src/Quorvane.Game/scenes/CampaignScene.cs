@@ -1,13 +1,17 @@
 using System.Numerics;
+using Ostrevin.Workspace.DialogSystem.Payloads;
+using Ostrevin.Workspace.EventSystem;
 using Ostrevin.Workspace.ScreenSystem;
 using Quorvane.Art;
 using Quorvane.Art.UI;
+using Quorvane.Battle;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Hub;
 using Quorvane.Modes;
 using Quorvane.Server.Base;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 using static Quorvane.Scenes.UiParts;
 
@@ -91,6 +95,7 @@ public static partial class CampaignScene
         var collect = HeroScenes.Captioned("CollectButton", plate.SceneObject, UiSprites.PositiveButton, new Vector2(0.5f, 1f), new Vector2(0f, -18f),
             new Vector2(196f, 60f), "CampaignScreenCollect", () => screen.CollectFarm().Forget(nameof(CampaignScreen)));
         screen.CollectButton = collect;
+        TutorialTargets.TagArea(collect.SceneObject, TutorialTargets.CollectButton);
 
         var badge = Element("LootIndicator", collect.SceneObject, new Vector2(1f, 0f), new Vector2(-4f, 4f), new Vector2(34f));
         badge.Pivot = new Vector2(0.5f);
@@ -127,13 +132,14 @@ public static partial class CampaignScene
 
         var plate = store.Load<Sprite>(ArtPaths.CampaignBattleButton) ?? UiSprites.NegativeButton;
         var battle = HeroScenes.Captioned("BattleButton", root, plate, new Vector2(1f), new Vector2(-20f, -34f), new Vector2(210f, 104f),
-            "CampaignScreenBattle", () => HubDialogs.Open(FormationDialogName), UiFontSizes.Title);
+            "CampaignScreenBattle", () => OpenFormation(screen), UiFontSizes.Title);
         var caption = (RectTransform)battle.SceneObject.FindChild("Caption")!.Transform;
         caption.AnchoredPosition += new Vector2(44f, 0f);
         caption.SizeDelta -= new Vector2(48f, 0f);
         var swords = Element("Swords", battle.SceneObject, new Vector2(0f, 0.5f), new Vector2(22f, -4f), new Vector2(56f));
         swords.AddImage(store.Load<Sprite>(ArtPaths.CampaignLevelSwords) ?? UiSprites.Dot);
         screen.BattleButton = battle;
+        TutorialTargets.TagArea(battle.SceneObject, TutorialTargets.BattleButton);
     }
 
     private static Button RoundWithCaption(ResourceStore store, SceneObject root, string name, string icon, Vector2 anchor, Vector2 position,
@@ -152,4 +158,11 @@ public static partial class CampaignScene
         }
         return button;
     }
+
+    /// <summary>Opens the formation for the level selected in the screen's level list.</summary>
+    private static void OpenFormation(CampaignScreen screen) =>
+        EventsManager.Instance.Publish(new ShowDialogPayload(typeof(CampaignHeroesFormationDialog))
+        {
+            Data = new CampaignHeroesFormationDialog.CampaignHeroesFormationDialogData { LevelScroll = screen.LevelScroll },
+        });
 }

@@ -369,11 +369,7 @@ public sealed class TutorialScreenStepsTests : IDisposable
 
         public long? TutorialMovableHeroID { get; set; }
 
-        public Task OnFightClicked()
-        {
-            Fights++;
-            return new TaskCompletionSource().Task;
-        }
+        public void OnFightClicked() => Fights++;
     }
 
     private sealed class StandInSummoning : Component, ITutorialSummoningScreen, ITutorialSummonReveal
@@ -401,9 +397,7 @@ public sealed class TutorialScreenStepsTests : IDisposable
 /// <summary>A formation cell that tells the tutorial which hero it holds.</summary>
 internal sealed class StandInFormationCell : FormationCell, ITutorialFormationSlot
 {
-    public bool isLocked { get; set; }
-
-    public long? HeroBaseID { get; private set; }
+    public new long? HeroBaseID { get; private set; }
 
     public StandInFormationCell With(long? hero)
     {

@@ -6,6 +6,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Payloads;
 using Quorvane.Server.Base;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 
 namespace Quorvane.Battle;
@@ -19,7 +20,7 @@ namespace Quorvane.Battle;
 /// rectangle the dragged portrait overlaps reads as hovered; those flags stay as the last movement left them until
 /// the drop has been handled.
 /// </remarks>
-public class FormationCell : OstrelBehaviour, IDragHandler, IEndDragHandler
+public class FormationCell : OstrelBehaviour, IDragHandler, IEndDragHandler, ITutorialFormationSlot
 {
     private RectTransform? _avatarHome;
     private int _avatarSiblingIndex;
@@ -29,6 +30,9 @@ public class FormationCell : OstrelBehaviour, IDragHandler, IEndDragHandler
     public HeroModel? CharacterInstance { get; private set; }
 
     public bool IsOccupied => CharacterInstance is not null;
+
+    /// <summary>The definition of the hero in the cell, or none when it is empty.</summary>
+    public long? HeroBaseID => CharacterInstance?.BaseHeroID;
 
     /// <summary>Whether a dragged portrait is over the cell; the cell's light shows it.</summary>
     public bool IsHoveredOver

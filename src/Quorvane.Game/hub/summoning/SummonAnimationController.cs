@@ -23,7 +23,7 @@ namespace Quorvane.Hub;
 /// From the first step to the end the reveal counts as running and holds the back key; a figure that cannot be loaded
 /// is replaced by a placeholder, so every reveal ends. A screen that goes mid-reveal releases the key and announces the end.
 /// </remarks>
-public sealed class SummonAnimationController : OstrelBehaviour
+public sealed class SummonAnimationController : OstrelBehaviour, Quorvane.Tutorial.ITutorialSummonReveal
 {
     /// <summary>Whether a reveal started or ended.</summary>
     public enum AnimationState
@@ -40,6 +40,9 @@ public sealed class SummonAnimationController : OstrelBehaviour
         public AnimationState state;
 #pragma warning restore CA1051
     }
+
+    /// <summary>How many reveals have ended since the screen opened.</summary>
+    public int RevealsEnded { get; private set; }
 
     private SceneObject? currentSpawnedHero;
     private int currentStars;
@@ -192,6 +195,7 @@ public sealed class SummonAnimationController : OstrelBehaviour
             PillarsAnimator.Summon = false;
         IsAnimationRunning = false;
         ScreenManager.BlockBackButton = false;
+        RevealsEnded++;
         EventsManager.Instance.Publish(new SummonAnimationEvent { state = AnimationState.Ended });
     }
 
@@ -201,6 +205,7 @@ public sealed class SummonAnimationController : OstrelBehaviour
         {
             IsAnimationRunning = false;
             ScreenManager.BlockBackButton = false;
+            RevealsEnded++;
             EventsManager.Instance.Publish(new SummonAnimationEvent { state = AnimationState.Ended });
         }
         base.OnDestroy();

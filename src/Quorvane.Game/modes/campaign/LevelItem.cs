@@ -6,6 +6,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Payloads;
 using Quorvane.Server.Base;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 
 namespace Quorvane.Modes;
@@ -18,7 +19,7 @@ namespace Quorvane.Modes;
 /// A choice the backend refuses is undone: the list goes back to the level the backend holds and the reply's message
 /// shows.
 /// </remarks>
-public sealed class LevelItem : RadioButton
+public sealed class LevelItem : RadioButton, ITutorialLevelItem
 {
     [Inject] private IServer server = null!;
 
