@@ -369,7 +369,11 @@ public sealed class TutorialScreenStepsTests : IDisposable
 
         public long? TutorialMovableHeroID { get; set; }
 
-        public void OnFightClicked() => Fights++;
+        public Task OnFightClicked()
+        {
+            Fights++;
+            return new TaskCompletionSource().Task;
+        }
     }
 
     private sealed class StandInSummoning : Component, ITutorialSummoningScreen, ITutorialSummonReveal

@@ -19,22 +19,24 @@ public sealed class CampaignHeroesFormationDialog : HeroesFormationDialog<Campai
     /// <summary>Whether a fight press does nothing; the tutorial sets it.</summary>
     public bool LockEnterBattle { get; set; }
 
-    /// <summary>While set (by the tutorial), a hero sent back to the reserve gets a locked tile unless it is of this definition.</summary>
+    /// <summary>While set, a hero sent back to the reserve gets a locked tile unless it is of this definition; the tutorial sets it.</summary>
     public long? TutorialMovableHeroID { get; set; }
 
     IReadOnlyList<ITutorialFormationSlot> ITutorialFormationDialog.FormationCells => FormationCells;
 
     IEnumerable<ITutorialFormationSlot> ITutorialFormationDialog.ReserveCells => ReserveCells;
 
+    public override void OnFightClicked() => FightLevel().Forget(DialogName);
+
+    Task ITutorialFormationDialog.OnFightClicked() => FightLevel();
+
     public override async Task<CharacterCell> InitReserveCell(HeroModel hero)
     {
         var cell = await base.InitReserveCell(hero);
-        if (TutorialMovableHeroID is { } movable)
-            cell.isLocked = hero.BaseHeroID != movable;
+        if (TutorialMovableHeroID is { } movable && hero.BaseHeroID != movable)
+            cell.isLocked = true;
         return cell;
     }
-
-    public override void OnFightClicked() => FightLevel().Forget(DialogName);
 
     private async Task FightLevel()
     {

@@ -12,7 +12,7 @@ public class CharacterCell : OstrelBehaviour, ITutorialFormationSlot
 {
     public HeroModel? CharacterInstance { get; private set; }
 
-    /// <summary>The definition of the tile's hero, or none before it is set.</summary>
+    /// <summary>The definition of the cell's hero, or none before it is filled.</summary>
     public long? HeroBaseID => CharacterInstance?.BaseHeroID;
 
     /// <summary>Whether the cell drops its clicks; the tutorial sets it.</summary>

@@ -116,15 +116,15 @@ public class FormationCell : OstrelBehaviour, IDragHandler, IEndDragHandler, ITu
 
     public virtual void OnEndDrag(PointerEventData eventData)
     {
-        if (isLocked || IsMoving || !IsOccupied)
-            return;
+        // The portrait goes home even when the cell was locked or taken into a move while it was dragged.
         if (AvatarImage?.Transform is RectTransform rect && _avatarHome is { SceneObject.IsAlive: true } home)
         {
             rect.SceneObject.SetParent(home.SceneObject);
             rect.SceneObject.SetSiblingIndex(_avatarSiblingIndex);
             rect.AnchoredPosition = _avatarPosition;
         }
-        EventsManager.Instance.Publish(new FormationCellDraggedPayload { Type = FormationCellDraggedPayload.DragEventType.Stopped, Cell = this });
+        if (!isLocked && !IsMoving && IsOccupied)
+            EventsManager.Instance.Publish(new FormationCellDraggedPayload { Type = FormationCellDraggedPayload.DragEventType.Stopped, Cell = this });
         foreach (var cell in HoverGroup ?? [this])
             cell.IsHoveredOver = false;
     }

@@ -41,9 +41,6 @@ public sealed class SummonAnimationController : OstrelBehaviour, Quorvane.Tutori
 #pragma warning restore CA1051
     }
 
-    /// <summary>How many reveals have ended since the screen opened.</summary>
-    public int RevealsEnded { get; private set; }
-
     private SceneObject? currentSpawnedHero;
     private int currentStars;
     private int _definitionStars;
@@ -80,6 +77,9 @@ public sealed class SummonAnimationController : OstrelBehaviour, Quorvane.Tutori
 
     /// <summary>Whether a reveal runs: from its first step to the OK press.</summary>
     public bool IsAnimationRunning { get; private set; }
+
+    /// <summary>How many reveals have played to their end since the screen opened.</summary>
+    public int RevealsEnded { get; private set; }
 
     /// <summary>The figure of the hero being revealed, or none.</summary>
     public SceneObject? CurrentFigure => currentSpawnedHero;
@@ -205,7 +205,6 @@ public sealed class SummonAnimationController : OstrelBehaviour, Quorvane.Tutori
         {
             IsAnimationRunning = false;
             ScreenManager.BlockBackButton = false;
-            RevealsEnded++;
             EventsManager.Instance.Publish(new SummonAnimationEvent { state = AnimationState.Ended });
         }
         base.OnDestroy();

@@ -5,7 +5,6 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Payloads.Player;
 using Quorvane.Server.Base;
-using Quorvane.Tutorial;
 using static Quorvane.Hub.SummonAnimationController;
 
 namespace Quorvane.Hub;
@@ -15,7 +14,7 @@ namespace Quorvane.Hub;
 /// kind per timer period, the scroll counts and countdowns. One summoned hero is revealed at the portal, several in the
 /// multi-summon dialog. During the first-time tutorial the free summons go to the tutorial's own operations.
 /// </summary>
-public sealed partial class SummoningScreen : OstrelScreen<SummoningScreenData>, ITutorialSummoningScreen
+public sealed partial class SummoningScreen : OstrelScreen<SummoningScreenData>, Quorvane.Tutorial.ITutorialSummoningScreen
 {
     [Inject] private IServer server = null!;
 
@@ -104,8 +103,7 @@ public sealed partial class SummoningScreen : OstrelScreen<SummoningScreenData>,
         IsRequesting = true;
         try
         {
-            // The tutorial never spends: its one-hero summons go through its own free operation, whatever the timer says.
-            if ((IsInTutorial || timer is { SecondsToNextSummon: < 1 }) && amount == 1)
+            if (timer is { SecondsToNextSummon: < 1 } && amount == 1)
                 reply = await FreeSummon(type);
             else
             {

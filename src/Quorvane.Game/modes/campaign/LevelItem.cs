@@ -6,7 +6,6 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Payloads;
 using Quorvane.Server.Base;
-using Quorvane.Tutorial;
 using Quorvane.UI;
 
 namespace Quorvane.Modes;
@@ -19,7 +18,7 @@ namespace Quorvane.Modes;
 /// A choice the backend refuses is undone: the list goes back to the level the backend holds and the reply's message
 /// shows.
 /// </remarks>
-public sealed class LevelItem : RadioButton, ITutorialLevelItem
+public sealed class LevelItem : RadioButton, Quorvane.Tutorial.ITutorialLevelItem
 {
     [Inject] private IServer server = null!;
 

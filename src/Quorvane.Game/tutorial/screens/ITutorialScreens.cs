@@ -65,8 +65,8 @@ public interface ITutorialFormationDialog
     /// </summary>
     long? TutorialMovableHeroID { get; set; }
 
-    /// <summary>Starts the fight with the formation as it stands; it goes on after the call.</summary>
-    void OnFightClicked();
+    /// <summary>Starts the fight with the formation as it stands.</summary>
+    Task OnFightClicked();
 }
 
 /// <summary>A cell of the formation dialog: a team position or a reserve tile.</summary>

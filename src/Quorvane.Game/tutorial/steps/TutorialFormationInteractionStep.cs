@@ -22,7 +22,7 @@ public sealed class TutorialFormationInteractionStep : NotifyingTutorialStep, IT
         switch (interaction)
         {
             case Interaction.CLICK_FIGHT:
-                dialog.OnFightClicked();
+                dialog.OnFightClicked().Forget(nameof(TutorialFormationInteractionStep));
                 break;
             case Interaction.HIDE when dialog is Component component:
                 component.SceneObject.SetActive(false);
