@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ostrevin.Workspace.Base;
+using Quorvane.Art.Heroes;
+using Quorvane.Engine.Animation;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Helpers;
@@ -15,6 +17,8 @@ public sealed class AdventureMapFigure : OstrelBehaviour
 {
     private long? _shown;
     private bool _loading;
+    private bool? _running;
+    private SkeletonGraphic? _skeleton;
 
     public AdventureMapView? View { get; set; }
 
@@ -38,6 +42,13 @@ public sealed class AdventureMapFigure : OstrelBehaviour
         var hero = map.PlayerHeroId is { } id && ResourceHelper.GetMapperEntry(id) is not null ? id : DefaultHero();
         if (hero is not null && hero != _shown && !_loading)
             Show(hero.Value).Forget(nameof(AdventureMapFigure));
+        if (_running != map.isFollowingPath && _skeleton is { State: { } state } skeleton
+            && skeleton.SkeletonData?.FindAnimation(map.isFollowingPath ? HeroAnimations.Run : HeroAnimations.Idle) is { } animation)
+        {
+            // The hero runs along the walk and stands idle between walks.
+            _running = map.isFollowingPath;
+            state.SetAnimation(0, animation, loop: true);
+        }
     }
 
     private static long? DefaultHero() => ResourceHelper.HeroesMapper.Entries.Count > 0 ? ResourceHelper.HeroesMapper.Entries[0].ID : null;
@@ -59,6 +70,8 @@ public sealed class AdventureMapFigure : OstrelBehaviour
                 placed.AnchoredPosition = Vector2.Zero;
             }
             figure.Transform.LocalScale = new Vector2(ModesLayout.AdventureMap.FigureScale);
+            _skeleton = figure.GetComponentInChildren<SkeletonGraphic>(includeInactive: true);
+            _running = null;
             _shown = hero;
         }
         finally
