@@ -64,6 +64,7 @@ public static class GameArt
         UI.DialogArt.Register(store);
         Tutorial.TutorialArt.Register(store);
         HeroInfo.HeroScreenArt.Register(store);
+        Formation.FormationArt.Register(store);
         Battle.BattleArt.Register(store);
         Campaign.CampaignArt.Register(store);
         AdventureMap.AdventureMapArt.Register(store);

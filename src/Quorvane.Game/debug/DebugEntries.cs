@@ -49,6 +49,13 @@ public static partial class DebugEntries
         ["steps-store"] = _ => StepsStore(),
         ["tutorial-hand"] = TutorialHand,
         ["tutorial-speech"] = _ => TutorialSpeech(),
+        ["formation-campaign"] = CampaignFormation,
+        ["formation-daily"] = _ => Show(typeof(Battle.DailyChallengeHeroesFormationDialog), new Battle.DailyChallengeHeroesFormationDialog.DailyChallengeHeroesFormationDialogData()),
+        ["formation-dungeon"] = _ => Show(typeof(Battle.DeepDungeonFormationDialog), new Battle.DeepDungeonFormationDialog.DeepDungeonFormationDialogData()),
+        ["formation-chroma"] = ChromaFormation,
+        ["formation-arena-attack"] = ArenaAttackFormation,
+        ["formation-arena-defence"] = _ => Show(typeof(Battle.ArenaDefenceHeroesFormationDialog), new Battle.ArenaDefenceHeroesFormationDialog.ArenaDefenceHeroesFormationDialogData()),
+        ["formation-mountain-king"] = MountainKingFormation,
     };
 
     /// <summary>The names of the entries, in ordinal order.</summary>

@@ -33,6 +33,7 @@ public static class OverlayTemplates
         RewardDialogTemplates.Register(store);
         HubDialogTemplates.Register(store);
         TutorialTemplates.Register(store);
+        FormationTemplates.Register(store);
         BattleTemplates.Register(store);
         CampaignTemplates.Register(store);
     }

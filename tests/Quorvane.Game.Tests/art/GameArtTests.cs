@@ -75,13 +75,15 @@ public sealed class GameArtTests
         Quorvane.Art.UI.DialogArt.Register(dialogs);
         var heroScreens = new ResourceStore();
         Quorvane.Art.HeroInfo.HeroScreenArt.Register(heroScreens);
+        var formations = new ResourceStore();
+        Quorvane.Art.Formation.FormationArt.Register(formations);
         var battle = new ResourceStore();
         Quorvane.Art.Battle.BattleArt.Register(battle);
         var campaign = new ResourceStore();
         Quorvane.Art.Campaign.CampaignArt.Register(campaign);
         Quorvane.Art.AdventureMap.AdventureMapArt.Register(campaign);
 
-        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + battle.Count + campaign.Count, store.Count);
+        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + formations.Count + battle.Count + campaign.Count, store.Count);
     }
 
     [Theory]
