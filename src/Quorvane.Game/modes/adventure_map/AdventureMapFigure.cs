@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ostrevin.Workspace.Base;
+using Quorvane.Backend;
 using Quorvane.Art.Heroes;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Core;
@@ -39,7 +40,7 @@ public sealed class AdventureMapFigure : OstrelBehaviour
             body.Transform.LocalScale = new Vector2(map.FacingRight ? 1f : -1f, 1f);
         if (NameText is not null && NameText.Content != map.PlayerName)
             NameText.Content = map.PlayerName;
-        var hero = map.PlayerHeroId is { } id && ResourceHelper.GetMapperEntry(id) is not null ? id : DefaultHero();
+        var hero = HeroFor(map.PlayerHeroId, ResourceHelper.HeroesMapper);
         if (hero is not null && hero != _shown && !_loading)
             Show(hero.Value).Forget(nameof(AdventureMapFigure));
         if (_running != map.isFollowingPath && _skeleton is { State: { } state } skeleton
@@ -51,7 +52,14 @@ public sealed class AdventureMapFigure : OstrelBehaviour
         }
     }
 
-    private static long? DefaultHero() => ResourceHelper.HeroesMapper.Entries.Count > 0 ? ResourceHelper.HeroesMapper.Entries[0].ID : null;
+    /// <summary>The hero the figure shows: the avatar's hero when the mapper knows it, else the mapper's first; none without heroes.</summary>
+    public static long? HeroFor(long? avatarHero, HeroesMapper mapper)
+    {
+        ArgumentNullException.ThrowIfNull(mapper);
+        if (avatarHero is { } id && mapper.Find(id) is not null)
+            return id;
+        return mapper.Entries.Count > 0 ? mapper.Entries[0].ID : null;
+    }
 
     private async Task Show(long hero)
     {
