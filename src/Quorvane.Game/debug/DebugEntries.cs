@@ -47,6 +47,10 @@ public static partial class DebugEntries
         ["adventure-map"] = _ => AdventureMap(),
         ["stage-map"] = _ => Open(typeof(Quorvane.Modes.MapDialog)),
         ["steps-store"] = _ => StepsStore(),
+        ["arena"] = _ => Screen(ScreenNames.ArenaScreen, new Modes.ArenaScreenData()),
+        ["mountain-king"] = _ => Screen(ScreenNames.MountainKingScreen, new Modes.MountainKingScreenData()),
+        ["quest-room"] = _ => Screen(ScreenNames.QuestRoomScreen, new Modes.QuestRoomScreenData()),
+        ["quest-start"] = QuestStart,
         ["tutorial-hand"] = TutorialHand,
         ["tutorial-speech"] = _ => TutorialSpeech(),
         ["formation-campaign"] = CampaignFormation,
@@ -56,6 +60,10 @@ public static partial class DebugEntries
         ["formation-arena-attack"] = ArenaAttackFormation,
         ["formation-arena-defence"] = _ => Show(typeof(Battle.ArenaDefenceHeroesFormationDialog), new Battle.ArenaDefenceHeroesFormationDialog.ArenaDefenceHeroesFormationDialogData()),
         ["formation-mountain-king"] = MountainKingFormation,
+        ["summoning"] = _ => Summoning(),
+        ["reveal"] = Reveal,
+        ["multi"] = Multi,
+        ["altar"] = _ => Altar(),
     };
 
     /// <summary>The names of the entries, in ordinal order.</summary>

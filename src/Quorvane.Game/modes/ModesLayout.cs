@@ -6,13 +6,16 @@ namespace Quorvane.Modes;
 /// The scene values of the mode screens (sizes, counts, speeds), one group per screen. Tests may set them; a test that
 /// does puts them back with <see cref="Reset"/>.
 /// </summary>
-public static class ModesLayout
+public static partial class ModesLayout
 {
     /// <summary>Puts every value back to its default.</summary>
     public static void Reset()
     {
         AdventureMap.Reset();
         Campaign.Reset();
+        Arena.Reset();
+        MountainKing.Reset();
+        QuestRoom.Reset();
     }
 
     /// <summary>The adventure map: its cells on the screen and the pace of the figure's walk.</summary>

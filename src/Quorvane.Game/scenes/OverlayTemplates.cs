@@ -33,9 +33,11 @@ public static class OverlayTemplates
         RewardDialogTemplates.Register(store);
         HubDialogTemplates.Register(store);
         TutorialTemplates.Register(store);
+        ModeScenes.RegisterTemplates(store);
         FormationTemplates.Register(store);
         BattleTemplates.Register(store);
         CampaignTemplates.Register(store);
+        SummonDialogTemplates.Register(store);
     }
 
     private static SceneObject BuildDialogOverlay(string name, SceneObject? parent)
