@@ -23,7 +23,7 @@ public static partial class CampaignScene
     public const string Name = "CampaignScreen";
 
     /// <summary>The name of the dialog the battle button opens: the campaign's formation.</summary>
-    public const string FormationDialogName = CampaignScreen.FormationDialogName;
+    public const string FormationDialogName = "CampaignHeroesFormationDialog";
 
     public static void Build(SceneBuildContext context)
     {
@@ -127,7 +127,7 @@ public static partial class CampaignScene
 
         var plate = store.Load<Sprite>(ArtPaths.CampaignBattleButton) ?? UiSprites.NegativeButton;
         var battle = HeroScenes.Captioned("BattleButton", root, plate, new Vector2(1f), new Vector2(-20f, -34f), new Vector2(210f, 104f),
-            "CampaignScreenBattle", screen.OnBattlePressed, UiFontSizes.Title);
+            "CampaignScreenBattle", () => HubDialogs.Open(FormationDialogName), UiFontSizes.Title);
         var caption = (RectTransform)battle.SceneObject.FindChild("Caption")!.Transform;
         caption.AnchoredPosition += new Vector2(44f, 0f);
         caption.SizeDelta -= new Vector2(48f, 0f);

@@ -32,12 +32,6 @@ public sealed class CampaignScreen : OstrelScreen<CampaignScreenData>
     public const string CampaignScreenOpened = "CAMPAIGN_SCREEN_OPENED";
     public const string FarmingCollected = "FARMING_COLLECTED";
 
-    /// <summary>The class name of the formation dialog the battle button opens.</summary>
-    public const string FormationDialogName = "CampaignHeroesFormationDialog";
-
-    /// <summary>The class name of that dialog's data, whose <c>LevelScroll</c> names the level fought.</summary>
-    public const string FormationDataName = "CampaignHeroesFormationDialogData";
-
     private long enemyHeroID = -1;
     private bool isHeroesInitiated;
     private bool isNeedToStopCollectingFarm;
@@ -233,10 +227,6 @@ public sealed class CampaignScreen : OstrelScreen<CampaignScreenData>
             ActivateMapButtonArrow(false);
         EventsManager.Instance.Publish(new ShowDialogPayload(typeof(MapDialog)));
     }
-
-    /// <summary>Opens the formation of a fight against the level chosen in the row.</summary>
-    public void OnBattlePressed() =>
-        FormationDialogSeam.Open(FormationDialogName, FormationDataName, new Dictionary<string, object?> { ["LevelScroll"] = LevelScroll });
 
     public void OnHeroesPressed() =>
         (ScreenManager.Instance?.LoadScreen(ScreenNames.HeroListScreen, new HeroListScreenData(), true) ?? Task.CompletedTask).Forget(nameof(CampaignScreen));
