@@ -68,6 +68,7 @@ public static class GameArt
         Arena.ArenaArt.Register(store);
         MountainKing.MountainArt.Register(store);
         QuestRoom.QuestRoomArt.Register(store);
+        ChallengeModesArt.Register(store);
         Formation.FormationArt.Register(store);
         Battle.BattleArt.Register(store);
         Campaign.CampaignArt.Register(store);

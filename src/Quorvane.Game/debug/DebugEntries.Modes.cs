@@ -22,10 +22,6 @@ public static partial class DebugEntries
         return Task.CompletedTask;
     }
 
-    /// <summary>A screen, as its building on the hub opens it.</summary>
-    private static Task Screen(int index, ScreenData data) =>
-        ScreenManager.Instance?.LoadScreen(index, data, true) ?? Task.CompletedTask;
-
     /// <summary>The quest hall, then the start dialog of its first quest not started, as its accept button opens it.</summary>
     private static async Task QuestStart(DebugEntryContext context)
     {

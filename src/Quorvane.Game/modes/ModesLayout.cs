@@ -16,6 +16,10 @@ public static partial class ModesLayout
         Arena.Reset();
         MountainKing.Reset();
         QuestRoom.Reset();
+        DeepDungeon.Reset();
+        ChromaAdventure.Reset();
+        Marketplace.Reset();
+        DailyChallenge.Reset();
     }
 
     /// <summary>The adventure map: its cells on the screen and the pace of the figure's walk.</summary>

@@ -23,6 +23,7 @@ public static class GameSetup
             HeroScenes.Register(host.Scenes.Registry);
             ModeScenes.Register(host.Scenes.Registry);
             SummoningScenes.Register(host.Scenes.Registry);
+            ChallengeModeScenes.Register(host.Scenes.Registry);
         }
         else
             GameSamples.Register(host.Scenes.Registry, sample);

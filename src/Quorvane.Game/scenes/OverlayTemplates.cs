@@ -34,6 +34,7 @@ public static class OverlayTemplates
         HubDialogTemplates.Register(store);
         TutorialTemplates.Register(store);
         ModeScenes.RegisterTemplates(store);
+        ChallengeModeTemplates.Register(store);
         FormationTemplates.Register(store);
         BattleTemplates.Register(store);
         CampaignTemplates.Register(store);

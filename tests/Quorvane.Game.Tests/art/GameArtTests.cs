@@ -79,6 +79,7 @@ public sealed class GameArtTests
         Quorvane.Art.Arena.ArenaArt.Register(modes);
         Quorvane.Art.MountainKing.MountainArt.Register(modes);
         Quorvane.Art.QuestRoom.QuestRoomArt.Register(modes);
+        ChallengeModesArt.Register(modes);
         var formations = new ResourceStore();
         Quorvane.Art.Formation.FormationArt.Register(formations);
         var battle = new ResourceStore();
