@@ -39,7 +39,8 @@ public sealed class LoginFlowTests : IDisposable
         Assert.False(DialogManager.Instance!.BlockLoadingDialog);
         Assert.True(AdMobManager.Instance!.IsInitiated);
         Assert.Contains(_game.Reports, r => r == "APPSFLYER_TRACKAPPLAUNCH_CALLED");
-        Assert.NotEmpty(_game.Audio.Playing);
+        // The music loops are made off the main thread and may come after the hub; the hub's music plays once they are.
+        engine.StepUntil("music playing", () => _game.Audio.Playing.Any(), Patience);
     }
 
     [Fact]
