@@ -56,6 +56,11 @@ internal sealed class GameUnderX : IDisposable
 
         var home = Path.Combine(Path.GetTempPath(), "quorvane-x-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(home);
+        // The account of a new home has finished the first-time tutorial on this machine: its speech would cover the hub.
+        var config = Path.Combine(home, ".config", Quorvane.Engine.Platform.ConfigFolder.ApplicationFolderName);
+        Directory.CreateDirectory(config);
+        new Quorvane.Engine.Platform.JsonSettingsStore(Path.Combine(config, Quorvane.Engine.Platform.JsonSettingsStore.DefaultFileName))
+            .SetInt(Quorvane.Tutorial.TutorialProgress.StageKey, Quorvane.Tutorial.TutorialManager.TUTORIAL_STAGE_FINISHED_REMOTE);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.dll"));
         foreach (var a in args)

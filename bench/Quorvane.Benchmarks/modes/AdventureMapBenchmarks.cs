@@ -77,7 +77,7 @@ public class AdventureMapBenchmarks
     }
 
     /// <summary>A map with a share of its cells blocked at random, the corners and their neighbours open, every open cell reachable.</summary>
-    private static MapDataModel Map(int size, double blocked, int seed)
+    internal static MapDataModel Map(int size, double blocked, int seed)
     {
         var random = new Random(seed);
         var cells = size * size;
@@ -124,7 +124,7 @@ public class AdventureMapBenchmarks
         };
     }
 
-    private sealed class NoDialogs : IAdventureMapDialogs
+    internal sealed class NoDialogs : IAdventureMapDialogs
     {
         public void ShowLootDialog(List<CampaignRewardModel> loot)
         {
@@ -139,7 +139,7 @@ public class AdventureMapBenchmarks
         }
     }
 
-    private sealed class MapBenchDevice : IDeviceInfo
+    internal sealed class MapBenchDevice : IDeviceInfo
     {
         public string DeviceId => "00000000-0000-0000-0000-0000000000be";
 

@@ -32,7 +32,8 @@ namespace Quorvane.Art;
 /// "Tutorial/GuideLight", "Tutorial/Spotlight" (sprites of the tutorial's dialogs, see <c>TutorialArt</c>);
 /// the icons and widget skins of <see cref="IconAssets"/>; the art of the roster and hero information screens of
 /// <see cref="HeroInfo.HeroScreenArt"/>; the icons, pack pictures, gold piles and skins of
-/// the hub's dialogs and stores of <see cref="UI.DialogArt"/>.
+/// the hub's dialogs and stores of <see cref="UI.DialogArt"/>; the summoning and altar screens' art of
+/// <see cref="Summoning.SummoningArt"/> and <see cref="Altar.AltarArt"/>.
 /// </remarks>
 public static class GameArt
 {
@@ -64,7 +65,16 @@ public static class GameArt
         UI.DialogArt.Register(store);
         Tutorial.TutorialArt.Register(store);
         HeroInfo.HeroScreenArt.Register(store);
+        Arena.ArenaArt.Register(store);
+        MountainKing.MountainArt.Register(store);
+        QuestRoom.QuestRoomArt.Register(store);
+        ChallengeModesArt.Register(store);
+        Formation.FormationArt.Register(store);
         Battle.BattleArt.Register(store);
+        Campaign.CampaignArt.Register(store);
+        AdventureMap.AdventureMapArt.Register(store);
+        Summoning.SummoningArt.Register(store);
+        Altar.AltarArt.Register(store);
 
         foreach (var (name, create) in SoundLibrary.Music)
             Clip(store, ArtPaths.Music(name), create);

@@ -8,6 +8,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Server.Base;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 using static Quorvane.Scenes.UiParts;
 
@@ -53,6 +54,7 @@ public static class BattleDialogTemplates
         }
         var proceed = ContinueButton(panel.SceneObject);
         proceed.OnClick.AddListener(dialog.OnContinueClicked);
+        TutorialTargets.TagArea(proceed.SceneObject, TutorialTargets.VictoryContinueButton);
         dialog.screenButtons.Add(proceed);
         return root.SceneObject;
     }
@@ -78,10 +80,13 @@ public static class BattleDialogTemplates
         {
             var tile = AdviceTile(store, row.SceneObject, key, icon);
             tile.OnClick.AddListener(click);
+            if (key == "DialogsBattleDefeatSummonHeroes")
+                TutorialTargets.TagArea(tile.SceneObject, TutorialTargets.DefeatSummonButton);
             dialog.screenButtons.Add(tile);
         }
         var proceed = ContinueButton(panel.SceneObject);
         proceed.OnClick.AddListener(dialog.OnContinue);
+        TutorialTargets.TagArea(proceed.SceneObject, TutorialTargets.DefeatContinueButton);
         dialog.screenButtons.Add(proceed);
         return root.SceneObject;
     }

@@ -21,6 +21,9 @@ public static class GameSetup
         {
             MainScreenScene.Register(host.Scenes.Registry);
             HeroScenes.Register(host.Scenes.Registry);
+            ModeScenes.Register(host.Scenes.Registry);
+            SummoningScenes.Register(host.Scenes.Registry);
+            ChallengeModeScenes.Register(host.Scenes.Registry);
         }
         else
             GameSamples.Register(host.Scenes.Registry, sample);

@@ -9,6 +9,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Hub;
 using Quorvane.UI;
 using Quorvane.Server.Base;
+using Quorvane.Tutorial;
 using static Quorvane.Scenes.UiParts;
 
 namespace Quorvane.Scenes;
@@ -119,6 +120,7 @@ public static partial class HeroInfoScene
         var button = CaptionButton("LevelupButton", holder.SceneObject, UiSprites.PositiveButton, Vector2.Zero, Vector2.Zero, new Vector2(246f, 100f), "HeroInfoScreenLevelUp");
         button.SceneObject.AddComponent<ZelkButton>().IsAnimationEnabled = true;
         button.OnClick.AddListener(screen.OnLevelUpPressed);
+        TutorialTargets.TagArea(button.SceneObject, TutorialTargets.LevelUpButton);
         var caption = button.SceneObject.FindChild("Caption")!.GetComponent<Text>()!;
         caption.FontSize = 32f;
         caption.AutoSize = true;

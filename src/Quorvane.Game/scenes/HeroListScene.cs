@@ -7,6 +7,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Hub;
+using Quorvane.Tutorial;
 using static Quorvane.Scenes.UiParts;
 
 namespace Quorvane.Scenes;
@@ -84,7 +85,15 @@ public static class HeroListScene
         var star = store.Load<Template>(TemplatePaths.Star) ?? new Template("Star", (n, p) => new SceneObject(n, p, new RectTransform()));
         var grid = viewport.SceneObject.AddComponent<CharacterGrid>();
         grid.Content = content.SceneObject;
-        grid.CellTemplate = new Template("HeroTile", (name, parent) => WidgetTemplates.BuildHeroTile<CharacterGridCell>(store, star, name, parent));
+        grid.CellTemplate = new Template("HeroTile", (name, parent) => BuildTile(store, star, name, parent));
         return grid;
+    }
+
+    /// <summary>A hero tile of the grid, a target of the tutorial.</summary>
+    private static SceneObject BuildTile(ResourceStore store, Template star, string name, SceneObject? parent)
+    {
+        var tile = WidgetTemplates.BuildHeroTile<CharacterGridCell>(store, star, name, parent);
+        TutorialTargets.TagArea(tile, TutorialTargets.HeroTile);
+        return tile;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Art.UI;
+using Quorvane.Backend;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
@@ -42,6 +43,7 @@ public static class HeroScenes
         caption.FontSize = fontSize;
         caption.AutoSize = true;
         caption.MinFontSize = 12f;
+        caption.Content = TextNow(key);
         caption.SceneObject.AddComponent<TextLocalizer>().TextKey = key;
         button.SceneObject.AddComponent<ZelkButton>().IsAnimationEnabled = true;
         button.OnClick.AddListener(click);
@@ -55,9 +57,17 @@ public static class HeroScenes
         var label = rect.AddLabel(key, size, color, style, alignment);
         label.AutoSize = true;
         label.MinFontSize = 11f;
+        label.Content = TextNow(key);
         label.SceneObject.AddComponent<TextLocalizer>().TextKey = key;
         return label;
     }
+
+    /// <summary>
+    /// The key's text when the texts are loaded, else the key: a label first shown in the middle of a frame is drawn
+    /// once before its localiser starts, and must not read as its key then.
+    /// </summary>
+    private static string TextNow(string key) =>
+        LocalizationManager.LocalizationStrings is null ? key : LocalizationManager.GetLocalizedString(key);
 
     /// <summary>A label that shrinks to fit.</summary>
     internal static Text Fitted(RectTransform rect, string content, float size, Color color, FontStyle style = FontStyle.Bold,

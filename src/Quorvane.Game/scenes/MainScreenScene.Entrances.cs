@@ -1,6 +1,7 @@
 using Quorvane.Art.Hub;
 using Quorvane.Engine.Core;
 using Quorvane.Hub;
+using Quorvane.Tutorial;
 
 namespace Quorvane.Scenes;
 
@@ -26,6 +27,15 @@ public static partial class MainScreenScene
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No entrance of that kind."),
         };
     }
+
+    /// <summary>The tutorial's name for the building, or none when the tutorial never points at it.</summary>
+    public static string? TutorialTargetOf(HubBuildingKind kind) => kind switch
+    {
+        HubBuildingKind.Campaign => TutorialTargets.CampaignBuilding,
+        HubBuildingKind.Summoning => TutorialTargets.SummoningBuilding,
+        HubBuildingKind.Heroes => TutorialTargets.HeroesBuilding,
+        _ => null,
+    };
 
     /// <summary>The key of the text on the plate of the building of <paramref name="kind"/>.</summary>
     public static string TitleKeyOf(HubBuildingKind kind) => kind switch

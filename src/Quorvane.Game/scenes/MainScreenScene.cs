@@ -9,6 +9,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Hub;
+using Quorvane.Tutorial;
 
 namespace Quorvane.Scenes;
 
@@ -89,6 +90,8 @@ public static partial class MainScreenScene
         var button = rect.SceneObject.AddComponent<Button>();
         rect.SceneObject.AddComponent<BuildingButton>();
         button.OnClick.AddListener(ClickOf(screen, info.Kind));
+        if (TutorialTargetOf(info.Kind) is { } target)
+            TutorialTargets.TagArea(rect.SceneObject, target);
 
         var rigRect = UiParts.Element("Rig", rect.SceneObject, foot, Vector2.Zero, Vector2.Zero);
         var graphic = rigRect.SceneObject.AddComponent<SkeletonGraphic>();

@@ -33,7 +33,12 @@ public static class OverlayTemplates
         RewardDialogTemplates.Register(store);
         HubDialogTemplates.Register(store);
         TutorialTemplates.Register(store);
+        ModeScenes.RegisterTemplates(store);
+        ChallengeModeTemplates.Register(store);
+        FormationTemplates.Register(store);
         BattleTemplates.Register(store);
+        CampaignTemplates.Register(store);
+        SummonDialogTemplates.Register(store);
     }
 
     private static SceneObject BuildDialogOverlay(string name, SceneObject? parent)

@@ -93,7 +93,7 @@ public static partial class RewardDialogTemplates
         return root.SceneObject;
     }
 
-    private static SceneObject BuildItemInfo<T>(ResourceStore store, string name, SceneObject? parent)
+    internal static SceneObject BuildItemInfo<T>(ResourceStore store, string name, SceneObject? parent)
         where T : ItemInfoDialog, new()
     {
         var root = Stretched(name, parent);

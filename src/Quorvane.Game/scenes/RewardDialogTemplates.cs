@@ -28,7 +28,6 @@ public static partial class RewardDialogTemplates
         store.RegisterTemplate(folder + nameof(DismantleRewardDialog), (name, parent) => BuildDismantle(store, name, parent));
         store.RegisterTemplate(folder + nameof(LevelupDialog), (name, parent) => BuildLevelup(store, name, parent));
         store.RegisterTemplate(folder + nameof(ItemInfoDialog), (name, parent) => BuildItemInfo<ItemInfoDialog>(store, name, parent));
-        store.RegisterTemplate(folder + nameof(ShardInfoDialog), (name, parent) => BuildItemInfo<ShardInfoDialog>(store, name, parent));
     }
 
     /// <summary>A label whose text is the text of <paramref name="key"/>.</summary>
@@ -42,7 +41,7 @@ public static partial class RewardDialogTemplates
     }
 
     /// <summary>A panel with slowly turning rays behind it and a ribbon across its top carrying <paramref name="titleKey"/>'s text (or, without a key, the dialog's own).</summary>
-    private static (RectTransform Panel, Text Title) BannerPanel(ResourceStore store, SceneObject root, Vector2 size, string? titleKey)
+    internal static (RectTransform Panel, Text Title) BannerPanel(ResourceStore store, SceneObject root, Vector2 size, string? titleKey)
     {
         var rays = Element("Rays", root, new Vector2(0.5f), new Vector2(0f, -size.Y / 2f + 10f), new Vector2(560f));
         rays.Pivot = new Vector2(0.5f);

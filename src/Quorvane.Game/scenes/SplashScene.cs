@@ -11,6 +11,7 @@ using Ostrevin.Workspace.EventSystem;
 using Ostrevin.Workspace.ScreenSystem;
 using Quorvane.Managers;
 using Quorvane.Services;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 using static Quorvane.Scenes.UiParts;
 
@@ -47,6 +48,7 @@ public static class SplashScene
         scene.Create(nameof(SpritesPreloader)).AddComponent<SpritesPreloader>();
         scene.Create(nameof(SinglePromotionsManager)).AddComponent<SinglePromotionsManager>();
         DebugTemplates.BuildInStartScene(scene);
+        TutorialScene.BuildInStartScene(scene, TutorialScript.Build);
 
         var root = new RectTransform();
         var canvasObject = scene.Create("SplashScreen", null, root);

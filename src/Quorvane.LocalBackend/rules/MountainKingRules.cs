@@ -113,6 +113,14 @@ internal static class MountainKingRules
         return new MountainKingStorePurchaseResponse { PurchasedListing = listing, PurchasedItem = item };
     }
 
+    /// <summary>Sets what is left of a hero's health in the running event.</summary>
+    public static void SetHealth(GameSession session, long heroId, float maxHealth, float currentHealth)
+    {
+        var state = Event(session);
+        state.HeroesHealth.RemoveAll(h => h.HeroID == heroId);
+        state.HeroesHealth.Add(new MountainKingInfoResponse.HeroHealth { HeroID = heroId, MaxHealth = maxHealth, CurrentHealth = currentHealth });
+    }
+
     /// <summary>The running event; a new one starts (ladder, health and store renewed) once the last has ended.</summary>
     private static MountainKingState Event(GameSession session)
     {

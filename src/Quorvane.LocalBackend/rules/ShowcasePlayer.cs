@@ -6,7 +6,8 @@ namespace Quorvane.LocalBackend.Rules;
 /// <summary>
 /// The rich account a backend started for showcases gives every new device, on top of the starter's: level 50 with
 /// every hub entrance open, forty heroes of every star count at many levels (some waiting at a tier's cap, one at
-/// 100), every item, a full purse, full shard stacks, a few campaign stages won and an arena defence. The tutorial
+/// 100), every item, a full purse, full shard stacks, a few campaign stages won, an arena defence and a mountain-king team
+/// with wounds and one fallen hero. The tutorial
 /// counts as done.
 /// </summary>
 internal static class ShowcasePlayer
@@ -18,6 +19,9 @@ internal static class ShowcasePlayer
 
     /// <summary>The levels the heroes get in turn, each clamped to its definition's highest: caps 30, 40 and 60 among them.</summary>
     private static readonly int[] Levels = [30, 12, 40, 60, 25, 45, 8, 80, 35, 60, 18, 52, 40, 70, 30, 5];
+
+    /// <summary>The mountain king's wounds: the rank of the hero by rating, and the share of its health left.</summary>
+    private static readonly (int Rank, float Share)[] MountainWounds = [(1, 0.3f), (2, 0.65f), (4, 0f), (7, 0.5f)];
 
     private static readonly (RewardType Type, long Amount)[] Purse =
     [
@@ -60,6 +64,14 @@ internal static class ShowcasePlayer
         }
 
         Formations.Save(session, Team(strongest.Skip(Formations.Places).Take(Formations.Places)), TeamType.ArenaDefence);
+        // Halfway up the mountain: the team has taken blows, and one of it has fallen.
+        Formations.Save(session, Team(strongest.Take(Formations.Places)), TeamType.MountainKing);
+        foreach (var (rank, share) in MountainWounds)
+        {
+            var hero = strongest[rank];
+            var health = hero.Stats?.Health ?? 1000f;
+            MountainKingRules.SetHealth(session, hero.ID, health, health * share);
+        }
         player.AvatarName = strongest[0].BaseHeroID.ToString(CultureInfo.InvariantCulture);
 
         var steps = CampaignRules.Steps(session.World.Modes);

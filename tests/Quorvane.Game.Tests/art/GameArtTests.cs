@@ -75,10 +75,23 @@ public sealed class GameArtTests
         Quorvane.Art.UI.DialogArt.Register(dialogs);
         var heroScreens = new ResourceStore();
         Quorvane.Art.HeroInfo.HeroScreenArt.Register(heroScreens);
+        var modes = new ResourceStore();
+        Quorvane.Art.Arena.ArenaArt.Register(modes);
+        Quorvane.Art.MountainKing.MountainArt.Register(modes);
+        Quorvane.Art.QuestRoom.QuestRoomArt.Register(modes);
+        ChallengeModesArt.Register(modes);
+        var formations = new ResourceStore();
+        Quorvane.Art.Formation.FormationArt.Register(formations);
         var battle = new ResourceStore();
         Quorvane.Art.Battle.BattleArt.Register(battle);
+        var campaign = new ResourceStore();
+        Quorvane.Art.Campaign.CampaignArt.Register(campaign);
+        Quorvane.Art.AdventureMap.AdventureMapArt.Register(campaign);
+        var portalAndAltar = new ResourceStore();
+        Quorvane.Art.Summoning.SummoningArt.Register(portalAndAltar);
+        Quorvane.Art.Altar.AltarArt.Register(portalAndAltar);
 
-        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + battle.Count, store.Count);
+        Assert.Equal(Paths().Count + icons.Count + dialogs.Count + heroScreens.Count + modes.Count + formations.Count + battle.Count + campaign.Count + portalAndAltar.Count, store.Count);
     }
 
     [Theory]

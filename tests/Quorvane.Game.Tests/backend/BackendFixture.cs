@@ -18,7 +18,8 @@ internal sealed class BackendFixture : IDisposable
     private readonly ReportThrottle _throttle = AnalyticsHelper.Throttle;
 
     /// <param name="debug">Whether the debug switch is on, as the desktop's <c>--debug</c> binds it.</param>
-    public BackendFixture(bool debug = false)
+    /// <param name="bind">Bindings made before the composition root's, as the start-up makes its own (a wall clock).</param>
+    public BackendFixture(bool debug = false, Action<TestEngine>? bind = null)
     {
         // The table of recent reports is process-wide: an identical report of an earlier test must not hold this one back.
         AnalyticsHelper.Throttle = new ReportThrottle(TimeProvider.System);
@@ -27,6 +28,7 @@ internal sealed class BackendFixture : IDisposable
         Engine.Bind(Connection).Bind<ISettingsStore>(Settings).Bind<IDeviceInfo>(Device);
         if (debug)
             Engine.Bind(DebugSwitch.On);
+        bind?.Invoke(Engine);
         new GlobalInstaller().InstallBindings(Engine.Container);
         Engine.Container.Build();
         Server = Engine.Container.Resolve<IServer>();

@@ -128,7 +128,7 @@ internal sealed class ProbeMod : PreBattleMod
 
     public Task Loading { get; set; } = Task.CompletedTask;
 
-    public override Task OnLoad(Transform[] friendlySpawnPoints, Transform[] enemySpawnPoints)
+    public override Task OnLoad(Transform?[] friendlySpawnPoints, Transform?[] enemySpawnPoints)
     {
         Log.Add("load " + Label);
         return Loading;

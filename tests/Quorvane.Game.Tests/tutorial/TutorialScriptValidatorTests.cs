@@ -49,6 +49,17 @@ public sealed class TutorialScriptValidatorTests : IDisposable
         Assert.Empty(TutorialScriptValidator.Validate(manager, Texts(language)));
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("fr")]
+    public void The_game_s_course_passes_in_every_language(string language)
+    {
+        var manager = _fixture.Manager(TutorialScript.Build);
+        Assert.Equal(10, manager.steps.Count);
+        Assert.Empty(TutorialScriptValidator.Validate(manager, Texts(language)));
+    }
+
     public static TheoryData<string, string> BrokenScripts => new()
     {
         { "no chapters", "has no chapters" },
@@ -65,6 +76,10 @@ public sealed class TutorialScriptValidatorTests : IDisposable
         { "reply without route", "without naming its route" },
         { "free hand", "points freely without a hand target" },
         { "wait without group", "waits for no steps group" },
+        { "reverse index 0", "index 0, one past the last entry" },
+        { "short cell setups", "sets up 5 cells of the formation's 6" },
+        { "course-only wait", "resumed, step \"01 TutorialDefeatDialogInteractionStep\" acts on the dialog BattleDefeatDialog with no wait" },
+        { "prelude and course-only", "both a prelude step and a course-only step" },
     };
 
     [Theory]
@@ -119,6 +134,22 @@ public sealed class TutorialScriptValidatorTests : IDisposable
                         break;
                     case "wait without group":
                         script.Mod<TutorialPreBattleModWaitForSteps>("Wait");
+                        break;
+                    case "reverse index 0":
+                        s.Add<TutorialWaitForSceneStep>(w => w.sceneIndex = 2);
+                        s.Add<TutorialLevelItemInteractionStep>(l => l.index = 0);
+                        break;
+                    case "short cell setups":
+                        s.Add<TutorialWaitForDialogOpen>(w => w.dialogName = TutorialFormationInteractionStep.FormationDialogName);
+                        s.Add<TutorialSetupFormationStep>(f => f.CellSetups = [.. Enumerable.Range(0, 5).Select(_ => new TutorialSetupFormationStep.FormationCellSetup())]);
+                        break;
+                    case "course-only wait":
+                        // Resumed, the dialog the course-only wait looks for never shows: the press after it has no wait.
+                        s.CourseOnly(c => c.Add<TutorialWaitForDialogOpen>(w => w.dialogName = TutorialDefeatDialogInteractionStep.DefeatDialogName));
+                        s.Add<TutorialDefeatDialogInteractionStep>();
+                        break;
+                    case "prelude and course-only":
+                        s.Prelude(p => p.Add<ProbeStep>(step => step.IsCourseOnly = true));
                         break;
                 }
             });

@@ -52,7 +52,7 @@ internal static class ClientTextKeys
         ["MarketplaceScreenRefresh"],
         // SummoningScreen
         [
-            "SummoningScreenFree", "SummoningScreenBasic", "SummoningScreenHeroic", "SummoningScreenOkay",
+            "SummoningScreenFree", "SummoningScreenFreeIn", "SummoningScreenBasic", "SummoningScreenHeroic", "SummoningScreenOkay",
             "SummoningScreenSummon", "SummoningScreenSummonMultiple", "SummoningScreenGreat",
             "SummoningScreenSummonedHeroes",
         ],

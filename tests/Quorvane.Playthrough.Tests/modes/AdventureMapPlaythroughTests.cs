@@ -1,7 +1,11 @@
 using Ostrevin.Workspace.ScreenSystem;
 using Quorvane.Backend;
 using Quorvane.Engine.Core;
+using Ostrevin.Workspace.DialogSystem;
 using Quorvane.Engine.UI;
+using Quorvane.Hub;
+using Quorvane.Testing;
+using Quorvane.UI;
 using Quorvane.LocalBackend.Rules.State;
 using Quorvane.Modes;
 using Quorvane.Playthrough.Tests.Services;
@@ -12,8 +16,9 @@ using MapData = Quorvane.Modes.DijkstraMap.MapData;
 namespace Quorvane.Playthrough.Tests.Modes;
 
 /// <summary>
-/// The adventure map screen from the hub against the in-process local backend, on a map laid out for the test: a
-/// chest's loot, an enemy beaten from the tile before it, and moves bought when they ran out.
+/// The adventure map screen from the hub against the in-process local backend, on a map laid out for the test and
+/// played by clicks on the drawn map: a chest's loot in the loot dialog, an enemy beaten from the tile before it, and
+/// moves taken in the steps store when they ran out.
 /// </summary>
 public sealed class AdventureMapPlaythroughTests : IDisposable
 {
@@ -23,19 +28,16 @@ public sealed class AdventureMapPlaythroughTests : IDisposable
     private static readonly string[] Rows = ["......#.", ".P.C..#.", "........", "....B...", "........"];
 
     private readonly GameFixture _game = new();
-    private readonly RecordingMapDialogs _dialogs = new();
 
-    public AdventureMapPlaythroughTests()
-    {
-        _game.Engine.Bind<IAdventureMapDialogs>(_dialogs);
-        if (!_game.Engine.Scenes.Registry.Contains(ScreenNames.AdventureMap))
-            _game.Engine.Scene(ScreenNames.AdventureMap, "AdventureMapScene", BuildScene);
-        ModesLayout.AdventureMap.SecondsPerWaypoint = 0.1f;
-    }
+    public AdventureMapPlaythroughTests() => ModesLayout.AdventureMap.SecondsPerWaypoint = 0.1f;
 
     private DijkstraMap Map => Screen.Map!;
 
     private AdventureMapScreen Screen => _game.Engine.Scenes.FindObjectsOfType<AdventureMapScreen>().Single();
+
+    private AdventureMapView View => _game.Engine.Scenes.FindObjectsOfType<AdventureMapView>().Single();
+
+    private static DialogManager Dialogs => DialogManager.Instance!;
 
     public void Dispose()
     {
@@ -67,23 +69,35 @@ public sealed class AdventureMapPlaythroughTests : IDisposable
         engine.Await(ScreenManager.Instance!.LoadScreen(ScreenNames.AdventureMap, new AdventureMapScreenData()), "map screen shown", Patience);
         Assert.Equal((new Vector2Int(1, 1), 12), (Map.sourcePoint, Map.MovesLeft));
         Assert.Equal("02:00:00", Screen.CollectTimerLabel);
+        Assert.Equal("12", Map.MovesLeftText!.Content);
         Assert.False(Screen.IsCollectInteractable);
 
         var gold = PlayerDataManager.Instance!.Player!.PlayerConsumables!.Gold;
         Walk(3, 1);
         Assert.Equal(new Vector2Int(3, 1), Map.sourcePoint);
-        Assert.Equal(777, Assert.Single(_dialogs.Loot)[0].Amount);
+        engine.StepUntil("the chest's loot shown", () => Dialogs.ActiveDialog is FarmLootDialog, Patience);
+        Assert.Equal(777, Assert.Single(((FarmLootDialog)Dialogs.ActiveDialog!).Data!.loot!)!.Amount);
         Assert.Equal(gold + 777, PlayerDataManager.Instance.Player.PlayerConsumables!.Gold);
         Assert.Equal((MapData.GROUND_ID, 1, -1), (Map.mapData!.GetTileID(3, 1), Map.mapData.GetNavigationValue(3, 1), Map.mapData.GetInteractable(3, 1)));
+        ((FarmLootDialog)Dialogs.ActiveDialog).OnExitClicked();
+        engine.StepUntil("the loot closed", () => Dialogs.ActiveDialog is null, Patience).Step(60);
 
+        // The fight's formation dialog comes with the formation screens; until then the fight is sent as it would send it.
+        var formation = HubDialogs.Find(AdventureMapDialogs.FormationDialogName);
+        if (formation is null)
+            engine.ExpectError("Can't find a dialog with name: " + AdventureMapDialogs.FormationDialogName);
         Walk(4, 3);
-        var enemy = Assert.Single(_dialogs.Fights);
-        Assert.Equal(new Vector2Int(4, 3), enemy);
         Assert.Equal(1, Math.Abs(Map.sourcePoint.X - 4) + Math.Abs(Map.sourcePoint.Y - 3));
+        if (formation is not null)
+        {
+            engine.StepUntil("the formation shown", () => Dialogs.ActiveDialog?.GetType() == formation, Patience);
+            Dialogs.ActiveDialog!.Close();
+            engine.StepUntil("the formation closed", () => Dialogs.ActiveDialog is null, Patience);
+        }
         var heroes = PlayerDataManager.Instance.Player.Heroes!;
         var team = Enumerable.Repeat(-1L, 6).ToArray();
         team[0] = heroes[0].ID;
-        var fight = engine.Await(GlobalInstaller.DiContainer!.Resolve<IServer>().AdventureMap.Fight(team, heroes[0].ID, enemy.X, enemy.Y), "fought", Patience);
+        var fight = engine.Await(GlobalInstaller.DiContainer!.Resolve<IServer>().AdventureMap.Fight(team, heroes[0].ID, 4, 3), "fought", Patience);
         Assert.True(fight.Content!.Battle!.Battle!.IsWin);
 
         // Back from the battle the map is fetched again: the enemy's tile is plain ground.
@@ -94,24 +108,26 @@ public sealed class AdventureMapPlaythroughTests : IDisposable
         engine.Await(Screen.LoadMapAsync(), "map fetched with one move", Patience);
         var from = Map.sourcePoint;
         Walk(7, 4);
-        Assert.Equal(1, _dialogs.StoreOpenings);
         Assert.Equal(0, Map.MovesLeft);
         Assert.Equal(1, Math.Abs(Map.sourcePoint.X - from.X) + Math.Abs(Map.sourcePoint.Y - from.Y));
+        engine.StepUntil("the steps store shown", () => Dialogs.ActiveDialog is AdventureStepsStoreDialog, Patience).Step(5);
 
-        var bought = engine.Await(GlobalInstaller.DiContainer!.Resolve<IServer>().AdventureMap.Purchase(0), "free moves taken", Patience);
-        Assert.Equal(ResponseCode.Success, bought.ResponseCode);
-        Assert.Equal((int)bought.Content!.PurchasedAmount, Map.MovesLeft);
-        Map.HandleTileTap(new Vector2Int(7, 4));
-        engine.StepUntil("the walk ended", () => !Map.IsWaitingForMove && !Map.isFollowingPath, Patience);
+        var store = (AdventureStepsStoreDialog)Dialogs.ActiveDialog!;
+        var free = store.Lots.First(l => l.SceneObject.ActiveInHierarchy && l.Price == 0);
+        engine.Click(free.Button!);
+        engine.StepUntil("the store closed", () => !Dialogs.Dialogs.Contains(store), Patience);
+        Assert.Equal((int)free.Amount, Map.MovesLeft);
+        Walk(7, 4, clicks: 1);
         Assert.Equal(new Vector2Int(7, 4), Map.sourcePoint);
     }
 
-    /// <summary>Two taps on a cell, then steps until the walk has ended.</summary>
-    private void Walk(int x, int y)
+    /// <summary>Clicks a cell on the drawn map (twice: show the path, then walk it) and steps until the walk has ended.</summary>
+    private void Walk(int x, int y, int clicks = 2)
     {
-        Map.HandleTileTap(new Vector2Int(x, y));
-        Map.HandleTileTap(new Vector2Int(x, y));
-        _game.Engine.StepUntil("the walk ended", () => !Map.IsWaitingForMove && !Map.isFollowingPath, Patience);
+        var at = View.RectTransform.TransformPoint(View.LocalOf(new System.Numerics.Vector2(x, y)));
+        for (var i = 0; i < clicks; i++)
+            _game.Engine.Click(at).Step();
+        _game.Engine.StepUntil("the walk ended", () => !Map.IsWaitingForMove && !Map.isFollowingPath, Patience).Step(2);
     }
 
     private void Edit(Action<LocalBackend.Rules.GameSession> edit) =>
@@ -146,14 +162,4 @@ public sealed class AdventureMapPlaythroughTests : IDisposable
         }
         return map;
     }
-
-    private static void BuildScene(SceneBuildContext scene)
-    {
-        var root = scene.Create("AdventureMapScreen");
-        var screen = root.AddComponent<AdventureMapScreen>();
-        var canvas = new SceneObject("Canvas", root, new RectTransform());
-        canvas.AddComponent<Canvas>();
-        screen.Map = new SceneObject("Map", canvas, new RectTransform()).AddComponent<DijkstraMap>();
-    }
-
 }

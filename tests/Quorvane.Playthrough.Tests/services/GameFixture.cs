@@ -22,9 +22,12 @@ internal sealed class GameFixture : IDisposable
 
     /// <param name="debug">Whether the game runs as the desktop's <c>--debug</c> runs it: the debug switch on, the local backend in debug mode.</param>
     /// <param name="settings">The stored settings to start with, as a new run of the game on the same machine finds them.</param>
-    public GameFixture(bool debug = false, MemorySettingsStore? settings = null)
+    /// <param name="tutorial">Whether a new account plays the first-time tutorial; without, fresh settings hold it finished.</param>
+    public GameFixture(bool debug = false, MemorySettingsStore? settings = null, bool tutorial = false)
     {
         Settings = settings ?? new MemorySettingsStore();
+        if (settings is null && !tutorial)
+            Settings.SetInt(Quorvane.Tutorial.TutorialProgress.StageKey, Quorvane.Tutorial.TutorialManager.TUTORIAL_STAGE_FINISHED_REMOTE);
         Directory.CreateDirectory(Folder);
         Server = Task.Run(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = Path.Combine(Folder, "backend.db"), Port = 0, Debug = debug, Time = Clock }))
             .GetAwaiter().GetResult();

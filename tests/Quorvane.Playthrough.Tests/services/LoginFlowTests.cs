@@ -39,7 +39,7 @@ public sealed class LoginFlowTests : IDisposable
         Assert.False(DialogManager.Instance!.BlockLoadingDialog);
         Assert.True(AdMobManager.Instance!.IsInitiated);
         Assert.Contains(_game.Reports, r => r == "APPSFLYER_TRACKAPPLAUNCH_CALLED");
-        // The music loops are made off the main thread and may come after the hub; the hub's music plays once they are.
+        // The music plays once its loops are made in the background, which a busy machine can hold past the hub's first frame.
         engine.StepUntil("music playing", () => _game.Audio.Playing.Any(), Patience);
     }
 

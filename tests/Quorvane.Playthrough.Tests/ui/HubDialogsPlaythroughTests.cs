@@ -134,10 +134,10 @@ public sealed class HubDialogsPlaythroughTests : IDisposable
 
         Assert.Equal(gold + 5000, PlayerDataManager.Instance.Player!.PlayerConsumables!.Gold);
         Assert.True(store.CounterLabel!.ActiveSelf);
-        // The store renews within eight hours; the counter tells when.
+        // The store renews within eight hours; the counter tells when (it follows the countdown's tick a frame late).
         var left = PlayerDataManager.Instance.CoinStoreData!.SecondsToRefresh;
         Assert.InRange(left, 1, 28800);
-        Assert.Equal(Helpers.FormattingExtensions.ToDurationString(left), store.CounterText!.Content);
+        Assert.Contains(store.CounterText!.Content, new[] { left, left + 1 }.Select(s => Helpers.FormattingExtensions.ToDurationString(s)));
         store.Close();
         Engine.Step(10);
         Assert.False(badge.IsShown);

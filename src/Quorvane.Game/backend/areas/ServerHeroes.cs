@@ -60,14 +60,45 @@ public sealed class ServerHeroes : IServerHeroes
         }
     }
 
-    /// <summary>The backend's list of the heroes the player keeps; a reply without it keeps the old list.</summary>
+    /// <summary>
+    /// The backend's list of the heroes the player keeps; a reply without it keeps the old list. What the dismantled
+    /// heroes wore is free again and their places in the saved teams are gone (a leader's place with its lead), as the
+    /// backend has it.
+    /// </summary>
     private static void ReplaceHeroes(BaseResponse<DismantleResponce> reply)
     {
         if (!reply.IsNotError() || PlayerMerges.Player is not { } player)
             return;
-        if (reply.Content?.PlayerHeroes is { } heroes)
-            player.Heroes = heroes;
-        else
+        if (reply.Content?.PlayerHeroes is not { } heroes)
+        {
             LogHelper.Warning("A dismantle reply without the player's heroes; the hero list is kept", "ServerHeroes");
+            return;
+        }
+        var kept = heroes.Select(h => h.ID).ToHashSet();
+        var gone = (player.Heroes ?? []).Select(h => h.ID).Where(id => !kept.Contains(id)).ToHashSet();
+        player.Heroes = heroes;
+        if (gone.Count > 0)
+            ForgetHeroes(player, gone);
+    }
+
+    private static void ForgetHeroes(PlayerModel player, HashSet<long> gone)
+    {
+        foreach (var item in player.Items ?? [])
+        {
+            if (item.HeroID is { } wearer && gone.Contains(wearer))
+            {
+                item.HeroID = null;
+                item.IsEquipped = false;
+            }
+        }
+        foreach (var team in player.PlayerTeams ?? [])
+        {
+            if (team.Entries is not { } entries)
+                continue;
+            var leader = team.LeaderIndex >= 0 ? entries.FirstOrDefault(e => e.Position == team.LeaderIndex) : null;
+            entries.RemoveAll(e => gone.Contains(e.HeroID));
+            if (leader is not null && gone.Contains(leader.HeroID))
+                team.LeaderIndex = -1;
+        }
     }
 }

@@ -25,11 +25,9 @@ public sealed partial class BattleManager
     public IEnumerator HandleBattle()
     {
         yield return null;
-        foreach (var mod in preBattleMods.ToArray())
-            mod.OnLoad(friendlySpawnPoints, enemySpawnPoints);
+        preBattleMods.LoadAll(friendlySpawnPoints, enemySpawnPoints);
         yield return new WaitForSeconds(LeadInSeconds);
-        for (var i = 0; i < preBattleMods.Count; i++)
-            yield return preBattleMods[i].RunMod();
+        yield return preBattleMods.RunAll();
 
         var rounds = battleResults?.Rounds ?? [];
         currentRoundIndex = 0;

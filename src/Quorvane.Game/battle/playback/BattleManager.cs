@@ -6,6 +6,7 @@ using Quorvane.Enums;
 using Quorvane.Backend;
 using Quorvane.Payloads;
 using Quorvane.Server.Base;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 
 namespace Quorvane.Battle;
@@ -15,13 +16,14 @@ namespace Quorvane.Battle;
 /// pre-battle mods, turns every action result into calls on the characters, paced by fixed waits and by the
 /// animation-end notices, then reports the battle and announces its end. It also owns the battle speed.
 /// </summary>
-public sealed partial class BattleManager : OstrelBehaviour
+public sealed partial class BattleManager : OstrelBehaviour, IPreBattleModHost
 {
     public const int SpawnPointsPerSide = 6;
     public const string RoundValue = "BattleManager/RoundValue";
     public const string SpawnPointName = "Spawn_{0}";
 
-    private readonly List<PreBattleMod> preBattleMods = [];
+    // The tutorial may hand its mods over before the battle exists: they wait in the pending list until now.
+    private readonly PreBattleModList preBattleMods = PreBattleModList.WithPending();
     private readonly List<Character> friendlyCharacters = [];
     private readonly List<Character> enemyCharacters = [];
     private readonly Dictionary<string, string> heroesData = [];

@@ -39,7 +39,7 @@ public sealed partial class ScreenManager : OstrelBehaviourSingleton<ScreenManag
         set => _showLoadingAfter.Value = value;
     }
 
-    /// <summary>While true the back key is ignored; loads set it while a scene loads, and screens may set it.</summary>
+    /// <summary>While true the back key is ignored; loads set it while a scene loads, and screens may set it. The running tutorial ignores it too.</summary>
     public static bool BlockBackButton
     {
         get => _blockBackButton.Value;
@@ -63,7 +63,8 @@ public sealed partial class ScreenManager : OstrelBehaviourSingleton<ScreenManag
 
     protected override void OnUpdate()
     {
-        if (!BlockBackButton && !isLoading && Host.Input.BackPressed)
+        // The tutorial leads the player screen by screen: the back key would leave its course.
+        if (!BlockBackButton && !isLoading && Host.Input.BackPressed && !Quorvane.Tutorial.TutorialManager.IsRunning)
             GoBack(false).Forget("Going back");
     }
 

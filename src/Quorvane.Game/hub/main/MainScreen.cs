@@ -114,7 +114,7 @@ public sealed class MainScreen : OstrelScreen<MainScreenData>
     public void OnMountainKingClick() =>
         LoadFromLevel(MountainKingLevel, ScreenNames.MountainKingScreen, () => new MountainKingScreenData());
 
-    public void OnDailyChallengeClick() => HubDialogs.Open("DailyChallengeDialog");
+    public void OnDailyChallengeClick() => EventsManager.Instance.Publish(new ShowDialogPayload(typeof(DailyChallengeDialog)));
 
     public void OnShopClick() => ShowDiamonsStore();
 

@@ -57,11 +57,13 @@ public sealed class TutorialStepList
 {
     private readonly SceneObject _holder;
     private readonly bool _prelude;
+    private readonly bool _courseOnly;
 
-    internal TutorialStepList(SceneObject holder, bool prelude)
+    internal TutorialStepList(SceneObject holder, bool prelude, bool courseOnly = false)
     {
         _holder = holder;
         _prelude = prelude;
+        _courseOnly = courseOnly;
     }
 
     /// <summary>Adds a step of kind <typeparamref name="T"/>, set up by <paramref name="configure"/>.</summary>
@@ -71,6 +73,7 @@ public sealed class TutorialStepList
         var index = _holder.Children.Count;
         var step = new SceneObject($"{index:00} {typeof(T).Name}", _holder).AddComponent<T>();
         step.IsPrelude = _prelude;
+        step.IsCourseOnly = _courseOnly;
         configure?.Invoke(step);
         return step;
     }
@@ -80,6 +83,14 @@ public sealed class TutorialStepList
     {
         ArgumentNullException.ThrowIfNull(steps);
         steps(new TutorialStepList(_holder, prelude: true));
+        return this;
+    }
+
+    /// <summary>Adds steps that run only when the chapter follows the one before, never when it is resumed.</summary>
+    public TutorialStepList CourseOnly(Action<TutorialStepList> steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        steps(new TutorialStepList(_holder, prelude: false, courseOnly: true));
         return this;
     }
 }

@@ -41,7 +41,7 @@ public static class TutorialScriptValidator
             CheckWaits(chapter.steps.Where(s => !s.IsPrelude), where, ref shownScene, ref shownDialog, context);
             int? resumedScene = ScreenNames.MainScreen;
             string? resumedDialog = null;
-            CheckWaits(chapter.steps, where + " resumed", ref resumedScene, ref resumedDialog, context);
+            CheckWaits(chapter.steps.Where(s => !s.IsCourseOnly), where + " resumed", ref resumedScene, ref resumedDialog, context);
         }
         foreach (var mod in mods)
             CheckMod(mod, context);
@@ -57,6 +57,8 @@ public static class TutorialScriptValidator
             var name = where + ", step \"" + step.SceneObject.Name + "\"";
             if (step is TutorialStepsGroup)
                 context.Problems.Add(name + " is a group inside a group.");
+            if (step.IsPrelude && step.IsCourseOnly)
+                context.Problems.Add(name + " is both a prelude step and a course-only step.");
             if (step.IsPrelude && preludeEnded)
                 context.Problems.Add(name + " is a prelude step after the chapter's own steps.");
             preludeEnded |= !step.IsPrelude;

@@ -28,6 +28,12 @@ public class TutorialStep : Component
     /// <summary>Whether the step runs only when its chapter is resumed: it leads from the hub to the chapter's first screen.</summary>
     public bool IsPrelude { get; set; }
 
+    /// <summary>
+    /// Whether the step runs only when its chapter follows the one before, never when it is resumed: it acts on what
+    /// the chapter before left open (a dialog a later run of the game no longer shows).
+    /// </summary>
+    public bool IsCourseOnly { get; set; }
+
     private readonly TutorialSubscriptions _subscriptions = new();
     private Action? _onStepEnded;
     private RoutineHandle? _limit;
@@ -137,6 +143,16 @@ public class TutorialStep : Component
         LogHelper.Error($"{GetType().Name} \"{(IsAlive ? SceneObject.Name : "?")}\": {message}", TutorialManager.LogSender);
         Cancel();
         TutorialManager.Live?.Abort(message);
+    }
+
+    /// <summary>The first live object of class <typeparamref name="T"/>; none is a fault of the script: logged, and the tutorial aborts.</summary>
+    protected T? FindLive<T>(string what)
+        where T : class
+    {
+        if (Host.Scenes.FindObjectOfType<T>() is { } found)
+            return found;
+        Fail("no " + what + " to act on");
+        return null;
     }
 
     protected override void OnDestroy() => Cancel();

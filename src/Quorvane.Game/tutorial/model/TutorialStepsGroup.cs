@@ -9,12 +9,14 @@ namespace Quorvane.Tutorial;
 /// <remarks>
 /// The steps are the components of the active objects below the group, depth first, read when the group first starts
 /// (the script is built before); groups do not nest. A chapter's prelude steps (<see cref="TutorialStep.IsPrelude"/>)
-/// run only when the chapter is resumed with <see cref="StartResumed"/>. Deactivating a running group leaves its
+/// run only when the chapter is resumed with <see cref="StartResumed"/>, and its course-only steps
+/// (<see cref="TutorialStep.IsCourseOnly"/>) only when it is not. Deactivating a running group leaves its
 /// current step to itself.
 /// </remarks>
 public sealed class TutorialStepsGroup : TutorialStep
 {
     private List<TutorialStep>? _steps;
+    private bool _resumed;
 
     /// <summary>The index of the running step, from 0.</summary>
     public int currentStep { get; private set; }
@@ -38,13 +40,15 @@ public sealed class TutorialStepsGroup : TutorialStep
     public override void StartStep()
     {
         base.StartStep();
+        _resumed = false;
         Begin(PreludeLength);
     }
 
-    /// <summary>Starts the group with its prelude, as a resumed chapter.</summary>
+    /// <summary>Starts the group with its prelude and without its course-only steps, as a resumed chapter.</summary>
     public void StartResumed()
     {
         base.StartStep();
+        _resumed = true;
         Begin(0);
     }
 
@@ -63,7 +67,7 @@ public sealed class TutorialStepsGroup : TutorialStep
         if (currentStep >= steps.Count)
             return;
         steps[currentStep].OnStepEnded -= Handle_OnStepEnded;
-        currentStep++;
+        currentStep = Runnable(currentStep + 1);
         if (currentStep < steps.Count)
         {
             PlayStep();
@@ -91,7 +95,7 @@ public sealed class TutorialStepsGroup : TutorialStep
     {
         isRunning = true;
         isDone = false;
-        currentStep = first;
+        currentStep = Runnable(first);
         if (currentStep < steps.Count)
         {
             PlayStep();
@@ -100,6 +104,14 @@ public sealed class TutorialStepsGroup : TutorialStep
         isRunning = false;
         CallStepEnded();
         isDone = true;
+    }
+
+    /// <summary>The first step from <paramref name="from"/> on that runs in this start.</summary>
+    private int Runnable(int from)
+    {
+        while (from < steps.Count && _resumed && steps[from].IsCourseOnly)
+            from++;
+        return from;
     }
 
     private void Detach()

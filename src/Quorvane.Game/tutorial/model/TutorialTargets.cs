@@ -1,5 +1,6 @@
 using System.Reflection;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
 
 namespace Quorvane.Tutorial;
 
@@ -56,6 +57,20 @@ public static class TutorialTargets
     /// <summary>Whether <paramref name="name"/> is a table name or a spawn name.</summary>
     public static bool IsKnown(string? name) =>
         name is not null && (All.Contains(name) || (name.StartsWith(SpawnPrefix, StringComparison.Ordinal) && name.Length > SpawnPrefix.Length));
+
+    /// <summary>
+    /// Makes an area that covers <paramref name="over"/> the tutorial's target <paramref name="name"/>: a child filling it,
+    /// which takes no taps; <paramref name="over"/> keeps its own name.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is not in the table.</exception>
+    public static SceneObject TagArea(SceneObject over, string name)
+    {
+        ArgumentNullException.ThrowIfNull(over);
+        var rect = new RectTransform();
+        var area = new SceneObject(name, over, rect);
+        rect.Stretch();
+        return Tag(area, name);
+    }
 
     /// <summary>Makes <paramref name="target"/> the tutorial's target <paramref name="name"/>: tagged "Tutorial" and renamed.</summary>
     /// <remarks>The object's own name goes; tag objects that nothing looks up by name.</remarks>

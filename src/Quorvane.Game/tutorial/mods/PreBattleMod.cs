@@ -12,7 +12,7 @@ public class PreBattleMod : Component
 {
     /// <summary>Invoked once when the playback starts (or at once when added later), with the battle's spawn points, friendly side first.</summary>
     /// <returns>The loading, which the battle awaits before this mod's <see cref="RunMod"/>.</returns>
-    public virtual Task OnLoad(Transform[] friendlySpawnPoints, Transform[] enemySpawnPoints) => Task.CompletedTask;
+    public virtual Task OnLoad(Transform?[] friendlySpawnPoints, Transform?[] enemySpawnPoints) => Task.CompletedTask;
 
     /// <summary>Runs before the first round, after the earlier mods' runs; the base waits one frame.</summary>
     public virtual IEnumerator RunMod()

@@ -20,8 +20,8 @@ public sealed class PreBattleModList
 
     private readonly List<PreBattleMod> _mods = [];
     private readonly Dictionary<PreBattleMod, Task> _loads = [];
-    private Transform[] _friendly = [];
-    private Transform[] _enemy = [];
+    private Transform?[] _friendly = [];
+    private Transform?[] _enemy = [];
 
     /// <summary>Whether the load pass has run.</summary>
     public bool IsLoaded { get; private set; }
@@ -67,7 +67,7 @@ public sealed class PreBattleModList
     }
 
     /// <summary>The load pass: starts every mod's loading with the battle's spawn points.</summary>
-    public void LoadAll(Transform[] friendlySpawnPoints, Transform[] enemySpawnPoints)
+    public void LoadAll(Transform?[] friendlySpawnPoints, Transform?[] enemySpawnPoints)
     {
         ArgumentNullException.ThrowIfNull(friendlySpawnPoints);
         ArgumentNullException.ThrowIfNull(enemySpawnPoints);

@@ -18,7 +18,7 @@ public sealed class TutorialPreBattleLoadMod : PreBattleMod
 
     private bool _cancelled;
 
-    public override async Task OnLoad(Transform[] friendlySpawnPoints, Transform[] enemySpawnPoints)
+    public override async Task OnLoad(Transform?[] friendlySpawnPoints, Transform?[] enemySpawnPoints)
     {
         ArgumentNullException.ThrowIfNull(friendlySpawnPoints);
         ArgumentNullException.ThrowIfNull(enemySpawnPoints);

@@ -30,7 +30,8 @@ public sealed class SinglePromotionsManager : OstrelBehaviourSingleton<SinglePro
     /// <summary>Shows the promotions of <paramref name="placement"/>; <paramref name="postOffersCallback"/> runs after the last one, or at once when there are none.</summary>
     public async Task RequestSinglePromotion(PromoPlacement placement, Action? postOffersCallback = null)
     {
-        if (_server is null)
+        // The tutorial's course has no room for offers: its battles' end dialogs ask, and nothing shows.
+        if (_server is null || Quorvane.Tutorial.TutorialManager.IsRunning)
         {
             postOffersCallback?.Invoke();
             return;

@@ -125,8 +125,13 @@ public sealed class StoreItemCell : OstrelBehaviour
             DisplayMessage(LocalizationManager.GetLocalizedStringFormat("CommonInsufficientCurrency", GetCurrencyString(listing.Currency)));
             return;
         }
+        // The question is about this listing: when the cell shows another by the time of the answer, nothing is bought.
         DisplayMessage(LocalizationManager.GetLocalizedStringFormat("CommonConfirmCurrencySpending", listing.Price, GetCurrencyString(listing.Currency)),
-            buttonText: LocalizationManager.GetLocalizedString("CommonButtonYes"), buttonCallback: ConfirmedPurchase,
+            buttonText: LocalizationManager.GetLocalizedString("CommonButtonYes"), buttonCallback: () =>
+            {
+                if (ReferenceEquals(_listing, listing))
+                    ConfirmedPurchase();
+            },
             negativeButtonText: LocalizationManager.GetLocalizedString("CommonButtonNo"));
     }
 

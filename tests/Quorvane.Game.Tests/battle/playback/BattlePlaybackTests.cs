@@ -6,6 +6,7 @@ using Quorvane.Enums;
 using Quorvane.Game.Tests.Backend;
 using Quorvane.Payloads;
 using Quorvane.Server.Base;
+using Quorvane.Tutorial;
 using static Quorvane.Game.Tests.Battle.Playback.BattleBuilder;
 
 namespace Quorvane.Game.Tests.Battle.Playback;
@@ -196,6 +197,31 @@ public sealed class BattlePlaybackTests : IDisposable
         Assert.Equal(["first loaded 6+6", "second loaded 6+6", "first ran", "first done", "second ran", "second done", "round 3"], log);
     }
 
+    [Fact]
+    public void A_mod_handed_over_before_the_battle_exists_runs_in_it_and_one_added_after_the_loading_is_loaded_at_once()
+    {
+        var log = new List<string>();
+        _battle.Listen<ValueChangedPayload<int>>(p => log.Add("round " + p.NewValue));
+        var holder = _battle.Engine.CreateObject("Early");
+        _battle.Engine.Scenes.MarkPersistent(holder);
+        var early = holder.AddComponent<RecordingMod>();
+        early.Setup("early", log);
+        PreBattleModList.AddPending(early);
+        _battle.Engine.LoadScene(Quorvane.Scenes.ScreenNames.BattleScreen);
+        var manager = _battle.Manager;
+        Assert.Empty(PreBattleModList.Pending);
+
+        _battle.Engine.Await(manager.Init(new BattleBuilder().Duel().Round(3, Dodged(1, 101)).Model, "CAMPAIGN_", null), "started");
+        _battle.Engine.StepUntil("the early mod's run", () => log.Contains("early ran"));
+        var late = manager.SceneObject.AddComponent<RecordingMod>();
+        late.Setup("late", log);
+        manager.AddPreBattleMod(late);
+        Assert.Equal("late loaded 6+6", log[^1]);
+        _battle.StepToEnd();
+
+        Assert.Equal(["early loaded 6+6", "early ran", "late loaded 6+6", "early done", "late ran", "late done", "round 3"], log);
+    }
+
     private sealed class RecordingMod : PreBattleMod
     {
         private string _name = string.Empty;
@@ -207,8 +233,11 @@ public sealed class BattlePlaybackTests : IDisposable
             _log = log;
         }
 
-        public override void OnLoad(Transform?[] friendlySpawnPoints, Transform?[] enemySpawnPoints) =>
+        public override Task OnLoad(Transform?[] friendlySpawnPoints, Transform?[] enemySpawnPoints)
+        {
             _log.Add($"{_name} loaded {friendlySpawnPoints.Count(p => p is not null)}+{enemySpawnPoints.Count(p => p is not null)}");
+            return Task.CompletedTask;
+        }
 
         public override IEnumerator RunMod()
         {

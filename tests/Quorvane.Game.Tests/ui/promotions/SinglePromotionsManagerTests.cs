@@ -1,9 +1,11 @@
 using Ostrevin.Workspace.EventSystem;
 using Quorvane.Game.Tests.Backend;
 using Quorvane.Game.Tests.Framework;
+using Quorvane.Game.Tests.Tutorial;
 using Quorvane.Payloads;
 using Quorvane.Server.Base;
 using Quorvane.Testing;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 
 namespace Quorvane.Game.Tests.UI.Promotions;
@@ -24,6 +26,25 @@ public sealed class SinglePromotionsManagerTests : IDisposable
     }
 
     public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void While_the_tutorial_runs_nothing_is_asked_for_and_the_callback_runs_at_once()
+    {
+        _ui.Reply("Player/SinglePromotions/List/BattleWon", Reply(Entry(Offer, 11)));
+        var holder = _ui.Engine.CreateObject(nameof(TutorialManager));
+        var manager = holder.AddComponent<TutorialManager>();
+        new TutorialScriptBuilder(holder).Chapter("Only", s => s.Add<ProbeStep>());
+        manager.StartTutorial();
+        var called = 0;
+
+        var request = SinglePromotionsManager.Instance!.RequestSinglePromotion(PromoPlacement.BattleWon, () => called++);
+        _ui.Engine.Step(10);
+
+        Assert.True(request.IsCompletedSuccessfully);
+        Assert.Equal(1, called);
+        Assert.Empty(_ui.Requests("SinglePromotions/List/BattleWon"));
+        Assert.Null(HubDialogFixture.Dialogs.ActiveDialog);
+    }
 
     public static TheoryData<string, string[]> Answers => new()
     {

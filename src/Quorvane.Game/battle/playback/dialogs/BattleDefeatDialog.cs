@@ -6,11 +6,12 @@ using Quorvane.Modes;
 using Quorvane.Payloads;
 using Quorvane.Scenes;
 using Quorvane.Server.Base;
+using Quorvane.Tutorial;
 
 namespace Quorvane.Battle;
 
 /// <summary>The defeat dialog: the banner, the way back, and three ways to grow stronger (summoning, the heroes, the marketplace).</summary>
-public sealed class BattleDefeatDialog : BattleResultDialog<BattleDefeatDialog.BattleDefeatDialogData>
+public sealed class BattleDefeatDialog : BattleResultDialog<BattleDefeatDialog.BattleDefeatDialogData>, ITutorialDefeatDialog
 {
     public sealed class BattleDefeatDialogData : DialogData
     {
