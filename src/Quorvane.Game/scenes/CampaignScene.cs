@@ -123,11 +123,16 @@ public static partial class CampaignScene
     {
         var bottom = new Vector2(0f, 1f);
         RoundWithCaption(store, root, "HeroesButton", ArtPaths.CampaignHeroesIcon, bottom, new Vector2(86f, -92f), "CampaignScreenHeroes", screen.OnHeroesPressed);
-        screen.LevelScroll = BuildLevelRow(store, root);
+        var levels = BuildLevelRow(store, root);
+        screen.LevelScroll = levels;
 
         var plate = store.Load<Sprite>(ArtPaths.CampaignBattleButton) ?? UiSprites.NegativeButton;
+        // The fight opens the campaign's formation with the level chosen in the row.
+        Quorvane.Battle.BattleButton? opener = null;
         var battle = HeroScenes.Captioned("BattleButton", root, plate, new Vector2(1f), new Vector2(-20f, -34f), new Vector2(210f, 104f),
-            "CampaignScreenBattle", () => HubDialogs.Open(FormationDialogName), UiFontSizes.Title);
+            "CampaignScreenBattle", () => opener?.OnFightClicked(), UiFontSizes.Title);
+        opener = battle.SceneObject.AddComponent<Quorvane.Battle.BattleButton>();
+        opener.LevelScroll = levels;
         var caption = (RectTransform)battle.SceneObject.FindChild("Caption")!.Transform;
         caption.AnchoredPosition += new Vector2(44f, 0f);
         caption.SizeDelta -= new Vector2(48f, 0f);

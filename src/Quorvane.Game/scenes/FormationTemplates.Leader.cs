@@ -48,8 +48,6 @@ public static partial class FormationTemplates
         var tooltip = BuildTooltip(store, area.SceneObject);
         selector.AliveSkill = AbilityButton(store, area.SceneObject, selector, tooltip, LeaderSkillButton.LeaderSkillType.Alive, 76f);
         selector.DeadSkill = AbilityButton(store, area.SceneObject, selector, tooltip, LeaderSkillButton.LeaderSkillType.Dead, 144f);
-        // The bubble draws above the banner's buttons.
-        tooltip.SceneObject.SetAsLastSibling();
 
         var hint = Stretched("LockedHint", area.SceneObject);
         hint.AddImage(UiSprites.White, Color.Clear, raycast: true);
@@ -84,7 +82,7 @@ public static partial class FormationTemplates
     {
         var anchor = Element("Tooltip", area, Vector2.Zero, Vector2.Zero, new Vector2(2f));
         anchor.Pivot = new Vector2(0.5f);
-        var bubble = Element("Bubble", anchor.SceneObject, new Vector2(0.5f, 0f), new Vector2(0f, -132f), new Vector2(320f, 104f));
+        var bubble = Element("Bubble", anchor.SceneObject, new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(300f, 104f));
         bubble.AddImage(store.Load<Sprite>(ArtPaths.FormationTooltip) ?? UiSprites.Inset);
         var tooltip = anchor.SceneObject.AddComponent<LeaderSkillTooltip>();
         var text = Stretched("Description", bubble.SceneObject, new Insets(18f, 12f, 18f, 16f))

@@ -64,6 +64,9 @@ public static partial class FormationTemplates
         BuildLeaderMarkers(store, markers.SceneObject, selector);
         var (rating, fight) = BuildPowerAndFight(store, panel.SceneObject);
         var reserve = BuildReserve(store, panel.SceneObject);
+        // The ability bubble draws above the fight button and the reserve.
+        if (selector.AliveSkill?.GetComponent<LeaderSkillButton>()?.Tooltip is { } tooltip)
+            tooltip.SceneObject.SetParent(panel.SceneObject, keepWorldPosition: true);
         var dragged = Stretched("DraggedHero", root.SceneObject);
 
         var dialog = root.SceneObject.AddComponent<TDialog>();

@@ -401,9 +401,7 @@ public sealed class TutorialScreenStepsTests : IDisposable
 /// <summary>A formation cell that tells the tutorial which hero it holds.</summary>
 internal sealed class StandInFormationCell : FormationCell, ITutorialFormationSlot
 {
-    public bool isLocked { get; set; }
-
-    public long? HeroBaseID { get; private set; }
+    public new long? HeroBaseID { get; private set; }
 
     public StandInFormationCell With(long? hero)
     {

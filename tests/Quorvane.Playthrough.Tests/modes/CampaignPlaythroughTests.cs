@@ -54,6 +54,8 @@ public sealed class CampaignPlaythroughTests : IDisposable
         if (formation is not null)
         {
             Engine.StepUntil("the formation shown", () => DialogManager.Instance!.ActiveDialog?.GetType() == formation, Patience);
+            // It fights the level chosen in the screen's row.
+            Assert.Same(campaign.LevelScroll, ((Quorvane.Battle.CampaignHeroesFormationDialog)DialogManager.Instance!.ActiveDialog!).Data!.LevelScroll);
             DialogManager.Instance!.ActiveDialog!.Close();
             Engine.StepUntil("the formation closed", () => DialogManager.Instance!.ActiveDialog is null, Patience);
         }

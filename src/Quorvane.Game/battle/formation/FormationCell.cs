@@ -6,6 +6,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Payloads;
 using Quorvane.Server.Base;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 
 namespace Quorvane.Battle;
@@ -19,7 +20,7 @@ namespace Quorvane.Battle;
 /// rectangle the dragged portrait overlaps reads as hovered; those flags stay as the last movement left them until
 /// the drop has been handled.
 /// </remarks>
-public class FormationCell : OstrelBehaviour, IDragHandler, IEndDragHandler
+public class FormationCell : OstrelBehaviour, IDragHandler, IEndDragHandler, ITutorialFormationSlot
 {
     private RectTransform? _avatarHome;
     private int _avatarSiblingIndex;
@@ -29,6 +30,9 @@ public class FormationCell : OstrelBehaviour, IDragHandler, IEndDragHandler
     public HeroModel? CharacterInstance { get; private set; }
 
     public bool IsOccupied => CharacterInstance is not null;
+
+    /// <summary>The definition of the hero in the cell, or none when it is empty.</summary>
+    public long? HeroBaseID => CharacterInstance?.BaseHeroID;
 
     /// <summary>Whether a dragged portrait is over the cell; the cell's light shows it.</summary>
     public bool IsHoveredOver
@@ -112,15 +116,15 @@ public class FormationCell : OstrelBehaviour, IDragHandler, IEndDragHandler
 
     public virtual void OnEndDrag(PointerEventData eventData)
     {
-        if (isLocked || IsMoving || !IsOccupied)
-            return;
+        // The portrait goes home even when the cell was locked or taken into a move while it was dragged.
         if (AvatarImage?.Transform is RectTransform rect && _avatarHome is { SceneObject.IsAlive: true } home)
         {
             rect.SceneObject.SetParent(home.SceneObject);
             rect.SceneObject.SetSiblingIndex(_avatarSiblingIndex);
             rect.AnchoredPosition = _avatarPosition;
         }
-        EventsManager.Instance.Publish(new FormationCellDraggedPayload { Type = FormationCellDraggedPayload.DragEventType.Stopped, Cell = this });
+        if (!isLocked && !IsMoving && IsOccupied)
+            EventsManager.Instance.Publish(new FormationCellDraggedPayload { Type = FormationCellDraggedPayload.DragEventType.Stopped, Cell = this });
         foreach (var cell in HoverGroup ?? [this])
             cell.IsHoveredOver = false;
     }

@@ -23,7 +23,7 @@ namespace Quorvane.Hub;
 /// From the first step to the end the reveal counts as running and holds the back key; a figure that cannot be loaded
 /// is replaced by a placeholder, so every reveal ends. A screen that goes mid-reveal releases the key and announces the end.
 /// </remarks>
-public sealed class SummonAnimationController : OstrelBehaviour
+public sealed class SummonAnimationController : OstrelBehaviour, Quorvane.Tutorial.ITutorialSummonReveal
 {
     /// <summary>Whether a reveal started or ended.</summary>
     public enum AnimationState
@@ -77,6 +77,9 @@ public sealed class SummonAnimationController : OstrelBehaviour
 
     /// <summary>Whether a reveal runs: from its first step to the OK press.</summary>
     public bool IsAnimationRunning { get; private set; }
+
+    /// <summary>How many reveals have played to their end since the screen opened.</summary>
+    public int RevealsEnded { get; private set; }
 
     /// <summary>The figure of the hero being revealed, or none.</summary>
     public SceneObject? CurrentFigure => currentSpawnedHero;
@@ -192,6 +195,7 @@ public sealed class SummonAnimationController : OstrelBehaviour
             PillarsAnimator.Summon = false;
         IsAnimationRunning = false;
         ScreenManager.BlockBackButton = false;
+        RevealsEnded++;
         EventsManager.Instance.Publish(new SummonAnimationEvent { state = AnimationState.Ended });
     }
 

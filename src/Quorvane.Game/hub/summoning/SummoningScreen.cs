@@ -14,7 +14,7 @@ namespace Quorvane.Hub;
 /// kind per timer period, the scroll counts and countdowns. One summoned hero is revealed at the portal, several in the
 /// multi-summon dialog. During the first-time tutorial the free summons go to the tutorial's own operations.
 /// </summary>
-public sealed partial class SummoningScreen : OstrelScreen<SummoningScreenData>
+public sealed partial class SummoningScreen : OstrelScreen<SummoningScreenData>, Quorvane.Tutorial.ITutorialSummoningScreen
 {
     [Inject] private IServer server = null!;
 

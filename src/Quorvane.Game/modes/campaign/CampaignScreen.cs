@@ -27,7 +27,7 @@ namespace Quorvane.Modes;
 /// A look at the farm that was asked before the last collect is dropped, so it cannot bring back what was just
 /// collected. Of two enemy redraws in flight the later one wins. A failed collect shows its message.
 /// </remarks>
-public sealed class CampaignScreen : OstrelScreen<CampaignScreenData>
+public sealed class CampaignScreen : OstrelScreen<CampaignScreenData>, Quorvane.Tutorial.ITutorialCampaignScreen
 {
     public const string CampaignScreenOpened = "CAMPAIGN_SCREEN_OPENED";
     public const string FarmingCollected = "FARMING_COLLECTED";

@@ -18,7 +18,7 @@ namespace Quorvane.Modes;
 /// A choice the backend refuses is undone: the list goes back to the level the backend holds and the reply's message
 /// shows.
 /// </remarks>
-public sealed class LevelItem : RadioButton
+public sealed class LevelItem : RadioButton, Quorvane.Tutorial.ITutorialLevelItem
 {
     [Inject] private IServer server = null!;
 

@@ -121,6 +121,20 @@ public sealed class FormationDragTests : IDisposable
     }
 
     [Fact]
+    public void A_cell_locked_while_its_portrait_is_dragged_takes_the_portrait_home_and_drops_nothing()
+    {
+        var before = Placed();
+        _f.Engine.Drag(_f.Engine.CenterOf(Cell(0).AvatarImage!), _f.Engine.CenterOf(Cell(2)), steps: 6, release: false);
+        Cell(0).isLocked = true;
+        _f.Engine.ReleaseAt(_f.Engine.CenterOf(Cell(2)));
+        _f.Settle();
+
+        Assert.Same(Cell(0).SceneObject, Cell(0).AvatarImage!.SceneObject.Parent);
+        Assert.True(before.SequenceEqual(Placed()));
+        Assert.False(Cell(2).IsHoveredOver);
+    }
+
+    [Fact]
     public void The_portrait_is_back_in_its_cell_before_the_drag_end_is_announced()
     {
         var atStop = new List<bool>();

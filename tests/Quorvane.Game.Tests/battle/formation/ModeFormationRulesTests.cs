@@ -79,6 +79,22 @@ public sealed class ModeFormationRulesTests : IDisposable
     }
 
     [Fact]
+    public void The_tutorial_sets_up_the_campaign_formation_through_its_seam_and_a_returned_hero_of_another_definition_comes_back_locked()
+    {
+        _f.Team(TeamType.Default, -1, (1, 4), (2, 2));
+        var dialog = _f.Open<CampaignHeroesFormationDialog>(new CampaignHeroesFormationDialog.CampaignHeroesFormationDialogData());
+        var seam = (Quorvane.Tutorial.ITutorialFormationDialog)dialog;
+        seam.TutorialMovableHeroID = 1;
+
+        Assert.Equal([1L, 3L], seam.FormationCells.Select(c => c.HeroBaseID).OfType<long>());
+        Assert.True(Quorvane.Tutorial.TutorialFormationUpdateWaitStep.Holds(dialog.FormationCells, 0, 1));
+        _f.Click(dialog.FormationCells[1].AvatarImage!).Click(dialog.FormationCells[0].AvatarImage!);
+
+        Assert.Equal([false, true], dialog.ReserveCells.Where(c => c.CharacterInstance!.ID is 1 or 2).OrderBy(c => c.CharacterInstance!.ID).Select(c => c.isLocked));
+        Assert.Equal(new long?[] { 1, 3, 4, 5 }, seam.ReserveCells.Select(c => c.HeroBaseID));
+    }
+
+    [Fact]
     public void The_campaign_and_daily_challenge_dialogs_restore_the_same_default_team()
     {
         _f.Team(TeamType.Default, 2, (3, 2), (4, 5));
