@@ -14,13 +14,28 @@ public sealed class RoadTests(ITestOutputHelper output)
     private static readonly TimeSpan Start = TimeSpan.FromSeconds(120);
     private static readonly TimeSpan Tutorial = TimeSpan.FromMinutes(8);
 
-    /// <summary>The hub's entrances open from the first level: what each opens, and how many steps back lead home.</summary>
+    /// <summary>The hub's entrances open to a new player: what each opens (Escape leads home from each).</summary>
     private static readonly (string Stop, string Target, string Screen, string Dialog)[] FirstLevelStops =
     [
+        ("campaign", "Campaign", "CampaignScreen", "-"),
+        ("marketplace", "Marketplace", "MarketplaceScreen", "-"),
+        ("summoning", "Summoning", "SummoningScreen", "-"),
+        ("altar", "Altar", "AltarScreen", "-"),
         ("shop", "ShopButton", "MainScreen", "ShopDialog"),
         ("settings", "SettingsButton", "MainScreen", "SettingsDialog"),
         ("player-information", "Avatar", "MainScreen", "PlayerInfoDialog"),
         ("bag", "BagButton", "MainScreen", "BagDialog"),
+    ];
+
+    /// <summary>The entrances behind the level gates, opened once the account is raised past them.</summary>
+    private static readonly (string Stop, string Target, string Screen, string Dialog)[] RaisedStops =
+    [
+        ("arena", "Arena", "ArenaScreen", "-"),
+        ("deep-dungeon", "DeepDungeon", "DeepDungeonScreen", "-"),
+        ("quest-room", "QuestRoom", "QuestRoomScreen", "-"),
+        ("chroma-adventure", "ChromaAdventure", "ChromaAdventureScreen", "-"),
+        ("mountain-king", "MountainKing", "MountainKingScreen", "-"),
+        ("daily-challenge", "DailyChallenge", "MainScreen", "DailyChallengeDialog"),
     ];
 
     [SkippableFact]
@@ -50,17 +65,12 @@ public sealed class RoadTests(ITestOutputHelper output)
             road.Back();
             road.WaitFor("MainScreen");
 
-            foreach (var (stop, target, screen, dialog) in FirstLevelStops)
-            {
-                road.Click(target);
-                road.Stop(stop, screen, dialog);
-                road.Back();
-                road.WaitFor("MainScreen");
-            }
+            VisitAndReturn(road, FirstLevelStops);
 
             road.Ask("level 50");
             road.WaitFor("MainScreen", timeout: Start);
             road.Stop("hub-raised", "MainScreen");
+            VisitAndReturn(road, RaisedStops);
             output.WriteLine($"The road took {clock.Elapsed.TotalSeconds:0} s.");
         }
         catch (Exception e) when (e is RoadException or Xunit.Sdk.XunitException)
@@ -68,6 +78,17 @@ public sealed class RoadTests(ITestOutputHelper output)
             KeepLastPicture(road);
             output.WriteLine(game.Tail());
             Assert.Fail($"The road stopped after \"{road.LastStop}\": {e.Message}\nScreenshots: {folder}");
+        }
+    }
+
+    private static void VisitAndReturn(Road road, IEnumerable<(string Stop, string Target, string Screen, string Dialog)> stops)
+    {
+        foreach (var (stop, target, screen, dialog) in stops)
+        {
+            road.Click(target);
+            road.Stop(stop, screen, dialog);
+            road.Back();
+            road.WaitFor("MainScreen");
         }
     }
 
