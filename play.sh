@@ -4,7 +4,8 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 bash tools/setup.sh
-run=(dotnet run --project src/Quorvane.Desktop -c Release -- "$@")
+# Published compiled ahead of time: a start then runs compiled code instead of compiling each method on first use.
+run=("$(bash tools/publish-desktop.sh)/Quorvane" "$@")
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
   if ! command -v xvfb-run >/dev/null 2>&1; then
     echo "play: there is no display, and xvfb-run (package xvfb) is not installed to make a virtual one" >&2

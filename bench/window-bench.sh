@@ -4,6 +4,8 @@
 # fresh processes. Prints each screen's median mean and p95 frame time over the repeats and its ratio to the
 # anchor's, the start-up times (median of the cold starts) and the resident memory at the hub.
 # Usage: bench/window-bench.sh [frames] [repeats] [display]
+# SIZES and SCREENS (space-separated) narrow the run; COLD=0 leaves the cold starts out; GAME=path measures that
+# build of the game instead (e.g. another branch's, for a before and after in one run).
 set -euo pipefail
 frames=${1:-300}
 repeats=${2:-3}
@@ -12,9 +14,9 @@ here=$(cd "$(dirname "$0")/.." && pwd)
 out=$(mktemp -d)
 trap 'kill "${xvfb:-0}" 2>/dev/null || true; rm -rf "$out"' EXIT
 
-dotnet build "$here/src/Quorvane.Desktop" -c Release -v q -nologo >/dev/null
+# The game as play.sh runs it: published compiled ahead of time. GAME names another executable to measure instead.
+game=${GAME:-$(bash "$here/tools/publish-desktop.sh" "$here/artifacts/bench-desktop")/Quorvane}
 dotnet build "$here/bench/Quorvane.WindowAnchor" -c Release -v q -nologo >/dev/null
-game="$here/src/Quorvane.Desktop/bin/Release/net10.0/Quorvane"
 anchor="$here/bench/Quorvane.WindowAnchor/bin/Release/net10.0/Quorvane.WindowAnchor"
 
 Xvfb "$display" -screen 0 1920x1080x24 >/dev/null 2>&1 &
@@ -22,15 +24,15 @@ xvfb=$!
 sleep 1
 export DISPLAY=$display
 
-for size in 1280x720 1920x1080; do
+for size in ${SIZES:-1280x720 1920x1080}; do
   for ((r = 0; r < repeats; r++)); do
     "$anchor" "$frames" "$size" | grep '^screen' | sed "s/^/repeat $r /" >>"$out/lines"
-    for screen in stress splash hub; do
+    for screen in ${SCREENS:-stress splash hub}; do
       "$game" --bench-frames "$frames" --bench-screen "$screen" --window-size "$size" 2>/dev/null | grep '^screen' | sed "s/^/repeat $r /" >>"$out/lines" || true
     done
   done
 done
-for ((r = 0; r < 5; r++)); do
+for ((r = 0; r < ${COLD:-5}; r++)); do
   "$game" --bench-frames 10 --bench-screen hub 2>/dev/null | grep '^screen' | sed "s/^screen hub/repeat $r screen cold/" >>"$out/lines" || true
 done
 
@@ -46,7 +48,8 @@ for line in open(sys.argv[1]):
     entry = {'mean': float(m.group(4)), 'p95': float(m.group(5))}
     for name, pattern in (('alloc', r'allocated ([\d.]+) B a frame'), ('allocating', r'(\d+) of \d+ frames allocating'),
                           ('first', r'first frame (\d+) ms'), ('hub', r'hub shown (\d+) ms'), ('rss', r'resident (\d+) MiB'),
-                          ('longest', r'longest frame before the hub (\d+) ms')):
+                          ('longest', r'longest frame before the hub (\d+) ms'),
+                          ('processor', r'processor time of all threads ([\d.]+) ms')):
         f = re.search(pattern, line)
         if f:
             entry[name] = float(f.group(1))
@@ -58,7 +61,8 @@ for size in ('1280x720', '1920x1080'):
     base = rows.get(('anchor', size))
     if not base:
         continue
-    print(f"{size}: anchor mean {med(column(base, 'mean')):.2f} ms ({spread(column(base, 'mean'))}), p95 {med(column(base, 'p95')):.2f} ms")
+    print(f"{size}: anchor mean {med(column(base, 'mean')):.2f} ms ({spread(column(base, 'mean'))}), p95 {med(column(base, 'p95')):.2f} ms, "
+          f"processor time {med(column(base, 'processor')):.2f} ms")
     for screen in ('stress', 'splash', 'hub'):
         r = rows.get((screen, size))
         if not r:
@@ -66,11 +70,14 @@ for size in ('1280x720', '1920x1080'):
             continue
         # Each repeat's ratio is to the anchor run just before it, so a drift of the machine's speed cancels out.
         ratios = [e['mean'] / base[k]['mean'] for k, e in r.items() if k in base]
+        # The processor time of all threads (the GL driver's too) a frame, which a busy machine disturbs less.
+        work = [e['processor'] / base[k]['processor'] for k, e in r.items() if k in base and 'processor' in e and base[k].get('processor')]
         extra = f", allocated {med(column(r, 'alloc')):.0f} B a frame ({med(column(r, 'allocating')):.0f} frames allocating)"
         if screen == 'hub':
             extra += f", resident at the hub {med(column(r, 'rss')):.0f} MiB"
+        work_text = f"processor time {med(column(r, 'processor')):.2f} ms, ratio {med(work):.2f} ({spread(work)})" if work else "processor time not printed"
         print(f"  {screen}: mean {med(column(r, 'mean')):.2f} ms ({spread(column(r, 'mean'))}), p95 {med(column(r, 'p95')):.2f} ms "
-              f"({spread(column(r, 'p95'))}), ratio to the anchor {med(ratios):.2f} ({spread(ratios)}){extra}")
+              f"({spread(column(r, 'p95'))}), ratio to the anchor {med(ratios):.2f} ({spread(ratios)}), {work_text}{extra}")
 cold = rows.get(('cold', '1280x720'))
 if cold:
     first = column(cold, 'first')

@@ -29,6 +29,7 @@ var times = new List<double>();
 var cpu = new List<double>();
 var clock = new Stopwatch();
 var t = 0f;
+var processorAtFirst = TimeSpan.Zero;
 for (var frame = -WarmUp; frame < frames && !RL.WindowShouldClose(); frame++)
 {
     clock.Restart();
@@ -54,9 +55,12 @@ for (var frame = -WarmUp; frame < frames && !RL.WindowShouldClose(); frame++)
     {
         times.Add(clock.Elapsed.TotalMilliseconds);
         cpu.Add(submitted);
+        if (frame == 0)
+            processorAtFirst = Environment.CpuUsage.TotalTime;
     }
 }
+var processor = times.Count > 1 ? (Environment.CpuUsage.TotalTime - processorAtFirst).TotalMilliseconds / (times.Count - 1) : 0;
 RL.CloseWindow();
 static double P95(List<double> v) => v.Count == 0 ? 0 : v.Order().ElementAt(Math.Min(v.Count - 1, (int)Math.Ceiling(v.Count * 0.95) - 1));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"screen anchor {width}x{height}, frames {times.Count}: mean {times.Average():F2} ms, p95 {P95(times):F2} ms; on the CPU mean {cpu.Average():F2} ms, p95 {P95(cpu):F2} ms"));
+    $"screen anchor {width}x{height}, frames {times.Count}: mean {times.Average():F2} ms, p95 {P95(times):F2} ms; on the CPU mean {cpu.Average():F2} ms, p95 {P95(cpu):F2} ms; processor time of all threads {processor:F2} ms a frame"));

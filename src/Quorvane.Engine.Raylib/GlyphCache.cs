@@ -15,6 +15,8 @@ internal sealed class GlyphCache
     private readonly GpuTextures _textures;
     private readonly Dictionary<(TrueTypeFont Font, int Codepoint, int Bucket), Glyph> _glyphs = new();
 
+    private int _generation;
+
     public GlyphCache(GpuTextures textures) => _textures = textures;
 
     /// <summary>A baked glyph: its atlas slot, and its box relative to the pen on the baseline, in ems.</summary>
@@ -26,6 +28,12 @@ internal sealed class GlyphCache
     /// <summary>The glyph of <paramref name="codepoint"/> in <paramref name="font"/> for text drawn <paramref name="pixelSize"/> device pixels per em.</summary>
     public Glyph Get(TrueTypeFont font, int codepoint, float pixelSize)
     {
+        if (_generation != _textures.Generation)
+        {
+            // The atlas pages were given up, and the glyphs on them.
+            _glyphs.Clear();
+            _generation = _textures.Generation;
+        }
         var bucket = Bucket(pixelSize);
         var key = (font, codepoint, bucket);
         if (!_glyphs.TryGetValue(key, out var glyph))

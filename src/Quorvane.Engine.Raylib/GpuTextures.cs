@@ -10,18 +10,32 @@ namespace Quorvane.Engine.Raylib;
 /// Uploads engine textures to the GPU: small ones are packed into shared atlas pages (so sprites and glyphs batch
 /// into few draw calls; the first page is 1024², later ones 2048²), large ones get a texture of their own.
 /// </summary>
+/// <remarks>
+/// With <see cref="Premultiplies"/> the pixels are stored with their colour multiplied by their alpha, as the shaders
+/// blend them. Picture images share the pages too (<see cref="PackPicture"/>), up to <see cref="MaxPicturePages"/>
+/// pages; when those are full, <see cref="Reset"/> gives every page up and what is drawn next is uploaded again.
+/// </remarks>
 internal sealed class GpuTextures : IDisposable
 {
     public const int PageSize = 2048;
 
     /// <summary>The first page's side: a screen's glyphs and small sprites usually fit in it, and a page is memory whether used or not.</summary>
     public const int FirstPageSize = 1024;
+    /// <summary>The pages picture images may fill; beyond them pictures are drawn from their shapes until the pages are given up.</summary>
+    public const int MaxPicturePages = 3;
+
     private const int MaxAtlasSide = 512;
 
-    private readonly List<(Texture2D Texture, RectanglePacker Packer)> _pages = [];
+    private readonly List<(Texture2D Texture, RectanglePacker Packer, PicturePage Handle)> _pages = [];
     private readonly List<(WeakReference<Texture> Owner, Texture2D Texture)> _owned = [];
     private readonly List<Texture2D> _loose = [];
     private readonly ConditionalWeakTable<Texture, Slot> _slots = new();
+
+    /// <summary>Creates the store; <paramref name="premultiplies"/> stores colours multiplied by alpha.</summary>
+    public GpuTextures(bool premultiplies) => Premultiplies = premultiplies;
+
+    /// <summary>Whether pixels are stored premultiplied by their alpha.</summary>
+    public bool Premultiplies { get; }
 
     /// <summary>Where a texture's pixels live on the GPU.</summary>
     public sealed class Slot
@@ -39,6 +53,12 @@ internal sealed class GpuTextures : IDisposable
 
     /// <summary>How many atlas pages are in use.</summary>
     public int PageCount => _pages.Count;
+
+    /// <summary>How many times the pages were given up; a slot of an earlier generation is gone.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>Whether a picture image found no room since the last <see cref="Reset"/>.</summary>
+    public bool IsFull { get; private set; }
 
     /// <summary>The GPU slot of <paramref name="texture"/>, uploading it (again, after <see cref="Texture.SetPixels"/>) as needed.</summary>
     public Slot Get(Texture texture)
@@ -66,6 +86,49 @@ internal sealed class GpuTextures : IDisposable
         return slot;
     }
 
+    /// <summary>
+    /// Finds room for a picture image on a page, with a clear pixel around it; returns the page and where the image
+    /// goes, or null when the pages pictures may use are full.
+    /// </summary>
+    public (PicturePage Page, int X, int Y)? PackPicture(int width, int height)
+    {
+        foreach (var (_, packer, handle) in _pages)
+        {
+            if (packer.TryPack(width + 2, height + 2, out var x, out var y))
+                return (handle, x + 1, y + 1);
+        }
+        if (_pages.Count >= MaxPicturePages)
+        {
+            IsFull = true;
+            return null;
+        }
+        var (_, fresh, page) = AddPage();
+        fresh.TryPack(width + 2, height + 2, out var px, out var py);
+        return (page, px + 1, py + 1);
+    }
+
+    /// <summary>Writes premultiplied pixels into the region of a picture image together with its clear surrounding pixel.</summary>
+    public unsafe void WritePicture(PicturePage page, int x, int y, int width, int height, byte* rgba) =>
+        Rlgl.UpdateTexture(page.Id, x - 1, y - 1, width + 2, height + 2, PixelFormat.UncompressedR8G8B8A8, rgba);
+
+    /// <summary>Gives up every atlas page, with the glyphs, textures and picture images on it; they are uploaded again when next drawn.</summary>
+    public void Reset()
+    {
+        foreach (var (texture, _, handle) in _pages)
+        {
+            handle.Retire();
+            RL.UnloadTexture(texture);
+        }
+        _pages.Clear();
+        foreach (var (texture, slot) in _slots.ToArray())
+        {
+            if (slot.IsAtlas)
+                _slots.Remove(texture);
+        }
+        Generation++;
+        IsFull = false;
+    }
+
     /// <summary>Frees the GPU textures of large textures nothing refers to any more (atlas space is not given back).</summary>
     public void ReleaseCollected()
     {
@@ -80,8 +143,11 @@ internal sealed class GpuTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, _) in _pages)
+        foreach (var (texture, _, handle) in _pages)
+        {
+            handle.Retire();
             RL.UnloadTexture(texture);
+        }
         foreach (var (_, texture) in _owned)
             RL.UnloadTexture(texture);
         foreach (var texture in _loose)
@@ -94,17 +160,23 @@ internal sealed class GpuTextures : IDisposable
     private Slot PackIntoAtlas(int width, int height)
     {
         // One pixel of padding each side, filled with the edge pixels, keeps bilinear filtering from bleeding.
-        foreach (var (texture, packer) in _pages)
+        foreach (var (texture, packer, _) in _pages)
         {
             if (packer.TryPack(width + 2, height + 2, out var x, out var y))
                 return NewSlot(texture.Id, x + 1, y + 1, texture.Width, texture.Height, width, height, isAtlas: true);
         }
-        var side = _pages.Count == 0 ? FirstPageSize : PageSize;
-        var page = CreateTexture(side, side);
-        var newPacker = new RectanglePacker(side, side);
-        _pages.Add((page, newPacker));
+        var (page, newPacker, _) = AddPage();
         newPacker.TryPack(width + 2, height + 2, out var px, out var py);
-        return NewSlot(page.Id, px + 1, py + 1, side, side, width, height, isAtlas: true);
+        return NewSlot(page.Id, px + 1, py + 1, page.Width, page.Height, width, height, isAtlas: true);
+    }
+
+    private (Texture2D Texture, RectanglePacker Packer, PicturePage Handle) AddPage()
+    {
+        var side = _pages.Count == 0 ? FirstPageSize : PageSize;
+        var texture = CreateTexture(side, side);
+        var page = (texture, new RectanglePacker(side, side), new PicturePage(texture.Id, side, side));
+        _pages.Add(page);
+        return page;
     }
 
     private Slot CreateOwn(int width, int height, Texture? owner)
@@ -139,8 +211,11 @@ internal sealed class GpuTextures : IDisposable
         return texture;
     }
 
-    private static unsafe void Upload(Slot slot, int width, int height, ReadOnlySpan<byte> rgba)
+    private unsafe void Upload(Slot slot, int width, int height, ReadOnlySpan<byte> rgba)
     {
+        var premultiplied = Premultiplies ? Premultiply(rgba) : null;
+        if (premultiplied is not null)
+            rgba = premultiplied;
         if (!slot.IsAtlas)
         {
             fixed (byte* p = rgba)
@@ -150,6 +225,22 @@ internal sealed class GpuTextures : IDisposable
         var padded = Pad(width, height, rgba);
         fixed (byte* p = padded)
             Rlgl.UpdateTexture(slot.TextureId, slot.X - 1, slot.Y - 1, width + 2, height + 2, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    /// <summary>A copy of <paramref name="rgba"/> with each colour multiplied by its alpha, rounded.</summary>
+    public static byte[] Premultiply(ReadOnlySpan<byte> rgba)
+    {
+        var result = rgba.ToArray();
+        for (var i = 0; i + 3 < result.Length; i += 4)
+        {
+            var a = result[i + 3];
+            if (a == 255)
+                continue;
+            result[i] = (byte)((result[i] * a + 127) / 255);
+            result[i + 1] = (byte)((result[i + 1] * a + 127) / 255);
+            result[i + 2] = (byte)((result[i + 2] * a + 127) / 255);
+        }
+        return result;
     }
 
     private static byte[] Pad(int width, int height, ReadOnlySpan<byte> rgba)

@@ -19,6 +19,22 @@ internal sealed class RaylibBuiltinFont : Rendering.Font
     /// <summary>Creates the font; needs an open window.</summary>
     public static RaylibBuiltinFont Create() => new(RL.GetFontDefault());
 
+    /// <summary>Copies the glyph sheet's pixels (RGBA) into an engine texture.</summary>
+    public unsafe Rendering.Texture CopyPixels()
+    {
+        var image = RL.LoadImageFromTexture(_font.Texture);
+        try
+        {
+            RL.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            return new Rendering.Texture(image.Width, image.Height, pixels, "Built-in font");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
     public override bool HasGlyph(int codepoint) => codepoint is >= 32 and <= 126 or >= 161 and <= 255;
 
     protected override unsafe float GetOwnAdvance(int codepoint)

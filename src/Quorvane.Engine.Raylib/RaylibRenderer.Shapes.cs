@@ -166,7 +166,7 @@ public sealed partial class RaylibRenderer
         var u = e * k;
         var s = stroke * k;
         var normal = new Vector3(half.X, half.Y, radius);
-        var v = _batch.Quad(_batch.Texture);
+        var v = _batch.ShapeQuad(_whiteTexture);
         v[0] = Corner(m, center.X - e.X, center.Y - e.Y, -u.X, -u.Y, s, normal, c0);
         v[1] = Corner(m, center.X - e.X, center.Y + e.Y, -u.X, u.Y, s, normal, c1);
         v[2] = Corner(m, center.X + e.X, center.Y + e.Y, u.X, u.Y, s, normal, c2);
@@ -178,7 +178,7 @@ public sealed partial class RaylibRenderer
     private void FlatQuad(Matrix3x2 m, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, RColor c0, RColor c1, RColor c2, RColor c3)
     {
         var normal = new Vector3(0f, -1f, 0f);
-        var v = _batch.Quad(FlatTexture);
+        var v = _batch.ShapeQuad(_whiteTexture);
         v[0] = Corner(m, p0.X, p0.Y, 0f, 0f, 0f, normal, c0);
         v[1] = Corner(m, p1.X, p1.Y, 0f, 0f, 0f, normal, c1);
         v[2] = Corner(m, p2.X, p2.Y, 0f, 0f, 0f, normal, c2);
@@ -190,14 +190,11 @@ public sealed partial class RaylibRenderer
     private void FlatTriangle(Matrix3x2 m, Vector2 p0, Vector2 p1, Vector2 p2, RColor color)
     {
         var normal = new Vector3(0f, -1f, 0f);
-        var v = _batch.Triangle(FlatTexture);
+        var v = _batch.ShapeTriangle(_whiteTexture);
         v[0] = Corner(m, p0.X, p0.Y, 0f, 0f, 0f, normal, color);
         v[1] = Corner(m, p1.X, p1.Y, 0f, 0f, 0f, normal, color);
         v[2] = Corner(m, p2.X, p2.Y, 0f, 0f, 0f, normal, color);
     }
-
-    /// <summary>The texture flat colours are drawn with: any (the shader ignores it), so the batch goes on; raylib's white one without the shader.</summary>
-    private uint FlatTexture => _shader is null ? _whiteTexture : _batch.Texture;
 
     /// <summary>Softens a polygon's edges with a one-pixel band fading outwards.</summary>
     private void Feather(ReadOnlySpan<Vector2> points, Matrix3x2 m, RColor color)

@@ -10,6 +10,7 @@ namespace Quorvane.Engine.Raylib;
 public sealed partial class RaylibRenderer
 {
     private RaylibBuiltinFont? _builtin;
+    private Rendering.Texture? _builtinPixels;
 
     public void DrawText(Rendering.Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
@@ -75,6 +76,14 @@ public sealed partial class RaylibRenderer
         var k = size / native.BaseSize;
         var top = baseline - face.Ascent * size;
         var box = new Rect(pen + info.OffsetX * k, top + info.OffsetY * k, rec.Width * k, rec.Height * k);
+        if (_textures.Premultiplies)
+        {
+            // raylib's own texture keeps white in its clear pixels, which premultiplied blending would add: draw a copy.
+            _builtinPixels ??= _builtin.CopyPixels();
+            var slot = _textures.Get(_builtinPixels);
+            TexturedQuad(slot.TextureId, m, box, UvRect(slot, new Rect(rec.X, rec.Y, rec.Width, rec.Height)), color);
+            return;
+        }
         var tw = 1f / native.Texture.Width;
         var th = 1f / native.Texture.Height;
         TexturedQuad(native.Texture.Id, m, box, new Rect(rec.X * tw, rec.Y * th, rec.Width * tw, rec.Height * th), color);

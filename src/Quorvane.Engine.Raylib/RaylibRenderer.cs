@@ -9,17 +9,20 @@ using Texture = Quorvane.Engine.Rendering.Texture;
 namespace Quorvane.Engine.Raylib;
 
 /// <summary>
-/// Draws through its own vertex batch with one shader: textures and glyphs come from shared atlas pages,
-/// rounded shapes are anti-aliased by a distance field, so a frame costs few draw calls and few uploads.
+/// Draws through its own vertex batch with two shaders: textures and glyphs come from shared atlas pages,
+/// rounded shapes are anti-aliased by a distance field, and pictures drawn frame after frame are drawn once into
+/// pages of their own and then as single textured quads, so a frame costs few vertices, draw calls and uploads.
 /// </summary>
 /// <remarks>
-/// Without the shader (a driver that refuses GLSL 330) shapes fall back to raylib's own shape functions.
+/// Colours are blended premultiplied by their alpha. Without the shaders (a driver that refuses GLSL 330) shapes
+/// fall back to raylib's own shape functions, blended as raylib does, and pictures are drawn from their shapes.
 /// Needs the window to be open; every call runs on the main thread.
 /// </remarks>
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
-    private readonly GpuTextures _textures = new();
+    private readonly GpuTextures _textures;
     private readonly GlyphCache _glyphs;
+    private readonly (Shader Shapes, Shader Textures)? _shaders;
     private readonly Shader? _shader;
     private readonly uint _whiteTexture;
     private readonly RenderStack _stack = new();
@@ -29,14 +32,22 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private float _displayScale = 1f;
 
     /// <summary>Creates the renderer; <paramref name="warn"/> receives one line when the shape shader cannot be used.</summary>
-    public RaylibRenderer(Action<string> warn, bool useShader = true)
+    /// <param name="warn">Receives a line for each thing the driver cannot do.</param>
+    /// <param name="useShader">Whether to draw through the shaders (false: raylib's own shapes).</param>
+    /// <param name="cachePictures">Whether pictures drawn frame after frame are drawn from images kept of them.</param>
+    public RaylibRenderer(Action<string> warn, bool useShader = true, bool cachePictures = true)
     {
-        _glyphs = new GlyphCache(_textures);
         _whiteTexture = Rlgl.GetTextureIdDefault();
-        _shader = useShader ? SdfShader.TryLoad() : null;
-        if (_shader is null && useShader)
+        _shaders = useShader ? SdfShader.TryLoad() : null;
+        _shader = _shaders?.Shapes;
+        if (_shaders is null && useShader)
             warn("The shape shader did not compile; rounded shapes are drawn without anti-aliasing.");
+        _warn = warn;
+        _textures = new GpuTextures(premultiplies: _shaders is not null);
+        _glyphs = new GlyphCache(_textures);
         _batch = new VertexBatch();
+        if (_shaders is not null && cachePictures)
+            _pictures = new PictureCache(this);
     }
 
     public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -72,13 +83,20 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         QuadCount = 0;
         _textures.ReleaseCollected();
         _displayScale = MathF.Max(1f, RL.GetWindowScaleDPI().X);
+        Rlgl.DisableBackfaceCulling();
+        if (_shaders is var (shapes, textures))
+        {
+            _batch.Begin(VertexBatch.Program.Of(shapes.Id, shapes.Locs), VertexBatch.Program.Of(textures.Id, textures.Locs));
+            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        }
+        else
+        {
+            var program = VertexBatch.Program.Of(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+            _batch.Begin(program, program);
+        }
+        DrawPictureJobs();
         RL.BeginDrawing();
         RL.ClearBackground(ToNative(background));
-        Rlgl.DisableBackfaceCulling();
-        if (_shader is { } shader)
-            _batch.Begin(shader.Id, shader.Locs);
-        else
-            _batch.Begin(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
     }
 
     public void EndFrame()
@@ -123,9 +141,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _pictures?.Clear();
         _batch.Dispose();
-        if (_shader is { } shader)
-            RL.UnloadShader(shader);
+        if (_shaders is var (shapes, textures))
+        {
+            RL.UnloadShader(shapes);
+            RL.UnloadShader(textures);
+        }
         _textures.Dispose();
     }
 

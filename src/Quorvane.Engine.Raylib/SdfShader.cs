@@ -4,13 +4,18 @@ using RL = Raylib_cs.Raylib;
 namespace Quorvane.Engine.Raylib;
 
 /// <summary>
-/// The one shader every quad is drawn with. raylib normalises vertex normals, so the normal carries a
-/// direction only: (-1, 0, 0) samples the texture, (0, -1, 0) is a flat colour, and any other normal is
-/// (half width, half height, corner radius) of a rounded box up to scale. For boxes the texture
-/// coordinate is the position from the box centre and the position's z the outline width, both divided
-/// by the half width, so the distance field needs no absolute size and its edge is smoothed over one
-/// screen pixel whatever the scale.
+/// The two shaders every quad is drawn with, both writing premultiplied colour: one for flat colours and anti-aliased
+/// rounded boxes, one for textures. A software rasteriser runs every branch of a shader for every pixel (it masks, it
+/// does not jump), so a textured pixel must not pay for the distance field nor a flat one for a texture read: each
+/// kind of draw gets the program that does only its own work.
 /// </summary>
+/// <remarks>
+/// In the shape program the normal selects what is drawn: (0, -1, 0) is a flat colour, any other normal is
+/// (half width, half height, corner radius) of a rounded box up to scale. For boxes the texture coordinate is the
+/// position from the box centre and the position's z the outline width, both divided by the half width, so the
+/// distance field needs no absolute size and its edge is smoothed over one screen pixel whatever the scale.
+/// Vertex colours are straight (not premultiplied); textures hold premultiplied pixels.
+/// </remarks>
 internal static class SdfShader
 {
     public const string Vertex = """
@@ -34,13 +39,12 @@ internal static class SdfShader
         }
         """;
 
-    public const string Fragment = """
+    public const string ShapeFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragShape;
         in float fragStroke;
         in vec4 fragColor;
-        uniform sampler2D texture0;
         out vec4 finalColor;
 
         // Gradients break into visible bands at 8 bits a channel; half a step of noise where the colour varies hides them.
@@ -52,15 +56,8 @@ internal static class SdfShader
             return color + (noise - 0.5) / 255.0;
         }
 
-        // A software rasteriser runs every branch for every pixel (it masks, it does not jump), so the paths share
-        // their work: one dither for flat colours and boxes, and a texture read that needs no level of detail.
         void main()
         {
-            if (fragShape.x < -0.5)
-            {
-                finalColor = textureLod(texture0, fragTexCoord, 0.0) * fragColor;
-                return;
-            }
             float a = 1.0;
             if (fragShape.y > -0.5)
             {
@@ -72,16 +69,39 @@ internal static class SdfShader
                 if (fragStroke > 0.0)
                     a *= clamp(0.5 + (d + fragStroke) / w, 0.0, 1.0);
             }
-            finalColor = vec4(dithered(fragColor.rgb), fragColor.a * a);
+            a *= fragColor.a;
+            finalColor = vec4(dithered(fragColor.rgb) * a, a);
         }
         """;
 
-    /// <summary>Compiles the shader; returns null when the driver refuses it.</summary>
-    public static Shader? TryLoad()
+    public const string TextureFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+
+        // No level of detail to work out: the textures have none.
+        void main()
+        {
+            finalColor = textureLod(texture0, fragTexCoord, 0.0) * vec4(fragColor.rgb * fragColor.a, fragColor.a);
+        }
+        """;
+
+    /// <summary>Compiles both programs; returns null when the driver refuses either.</summary>
+    public static (Shader Shapes, Shader Textures)? TryLoad()
     {
-        var shader = RL.LoadShaderFromMemory(Vertex, Fragment);
-        if (!RL.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+        var shapes = RL.LoadShaderFromMemory(Vertex, ShapeFragment);
+        if (!IsOwn(shapes))
             return null;
-        return shader;
+        var textures = RL.LoadShaderFromMemory(Vertex, TextureFragment);
+        if (!IsOwn(textures))
+        {
+            RL.UnloadShader(shapes);
+            return null;
+        }
+        return (shapes, textures);
     }
+
+    private static bool IsOwn(Shader shader) => RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
 }

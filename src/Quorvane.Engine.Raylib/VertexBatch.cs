@@ -7,7 +7,7 @@ namespace Quorvane.Engine.Raylib;
 
 /// <summary>
 /// Collects a frame's triangles in one managed vertex array and hands them to the GPU as whole arrays: one
-/// buffer upload and one indexed draw per run of triangles that share a texture and a clip.
+/// buffer upload and one indexed draw per run of triangles that share a program, a texture and a clip.
 /// </summary>
 /// <remarks>
 /// Vertices carry position (z: the outline width of a box), texture coordinate, a normal that selects what the
@@ -27,9 +27,9 @@ internal sealed unsafe class VertexBatch : IDisposable
     private readonly uint _vao;
     private readonly uint _vbo;
     private readonly uint _ebo;
-    private uint _shaderId;
-    private int _mvpLocation = -1;
-    private int _textureLocation = -1;
+    private Program _shapes;
+    private Program _textures;
+    private Program _program;
     private uint _texture;
     private int _vertexCount;
     private int _indexCount;
@@ -42,6 +42,14 @@ internal sealed unsafe class VertexBatch : IDisposable
         public Vector2 TexCoord;
         public Vector3 Normal;
         public RColor Color;
+    }
+
+    /// <summary>A shader program and the uniform locations the batch sets.</summary>
+    public readonly record struct Program(uint Id, int MvpLocation, int TextureLocation)
+    {
+        /// <summary>The program of a loaded shader.</summary>
+        public static Program Of(uint id, int* locations) =>
+            new(id, locations[(int)ShaderLocationIndex.MatrixMvp], locations[(int)ShaderLocationIndex.MapAlbedo]);
     }
 
     public VertexBatch()
@@ -58,27 +66,44 @@ internal sealed unsafe class VertexBatch : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>The texture of the triangles being collected.</summary>
-    public uint Texture => _texture;
+    /// <summary>Whether flat colours and boxes have a program of their own (otherwise they are drawn as textures).</summary>
+    public bool HasShapeProgram => _shapes.Id != _textures.Id;
 
     /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Starts a frame drawn with the shader of <paramref name="shaderId"/>, whose uniform locations are <paramref name="locations"/>.</summary>
-    public void Begin(uint shaderId, int* locations)
+    /// <summary>Starts a frame: textures are drawn with <paramref name="textures"/>, flat colours and boxes with <paramref name="shapes"/>.</summary>
+    public void Begin(Program shapes, Program textures)
     {
-        _shaderId = shaderId;
-        _mvpLocation = locations[(int)ShaderLocationIndex.MatrixMvp];
-        _textureLocation = locations[(int)ShaderLocationIndex.MapAlbedo];
+        _shapes = shapes;
+        _textures = textures;
+        _program = textures;
         _vertexCount = 0;
         _indexCount = 0;
         DrawCalls = 0;
     }
 
     /// <summary>Reserves a quad (corners in order) drawn with <paramref name="texture"/>; returns where its four vertices go.</summary>
-    public Span<Vertex> Quad(uint texture)
+    public Span<Vertex> Quad(uint texture) => Quad(_textures, texture);
+
+    /// <summary>Reserves a quad drawn by the shape program; returns where its four vertices go.</summary>
+    public Span<Vertex> ShapeQuad(uint fallbackTexture) => HasShapeProgram ? Quad(_shapes, 0) : Quad(_textures, fallbackTexture);
+
+    /// <summary>Reserves a triangle drawn by the shape program; returns where its three vertices go.</summary>
+    public Span<Vertex> ShapeTriangle(uint fallbackTexture)
     {
-        var first = Reserve(texture, 4, 6);
+        var first = HasShapeProgram ? Reserve(_shapes, 0, 3, 3) : Reserve(_textures, fallbackTexture, 3, 3);
+        var i = _indexCount;
+        _indices[i] = (ushort)first;
+        _indices[i + 1] = (ushort)(first + 1);
+        _indices[i + 2] = (ushort)(first + 2);
+        _indexCount += 3;
+        return _vertices.AsSpan(first, 3);
+    }
+
+    private Span<Vertex> Quad(Program program, uint texture)
+    {
+        var first = Reserve(program, texture, 4, 6);
         var i = _indexCount;
         _indices[i] = (ushort)first;
         _indices[i + 1] = (ushort)(first + 1);
@@ -90,18 +115,6 @@ internal sealed unsafe class VertexBatch : IDisposable
         return _vertices.AsSpan(first, 4);
     }
 
-    /// <summary>Reserves a triangle drawn with <paramref name="texture"/>; returns where its three vertices go.</summary>
-    public Span<Vertex> Triangle(uint texture)
-    {
-        var first = Reserve(texture, 3, 3);
-        var i = _indexCount;
-        _indices[i] = (ushort)first;
-        _indices[i + 1] = (ushort)(first + 1);
-        _indices[i + 2] = (ushort)(first + 2);
-        _indexCount += 3;
-        return _vertices.AsSpan(first, 3);
-    }
-
     /// <summary>Draws what was collected, then starts an empty batch.</summary>
     public void Flush()
     {
@@ -109,20 +122,23 @@ internal sealed unsafe class VertexBatch : IDisposable
             return;
         // Whatever raylib batched itself (the fallback shapes) lies under what comes next.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(_shaderId);
-        Rlgl.SetUniformMatrix(_mvpLocation, Mvp());
+        Rlgl.EnableShader(_program.Id);
+        Rlgl.SetUniformMatrix(_program.MvpLocation, Mvp());
         var unit = 0;
-        Rlgl.SetUniform(_textureLocation, &unit, (int)ShaderUniformDataType.Int, 1);
+        if (_program.TextureLocation >= 0)
+            Rlgl.SetUniform(_program.TextureLocation, &unit, (int)ShaderUniformDataType.Int, 1);
         Rlgl.EnableVertexArray(_vao);
         fixed (Vertex* vertices = _vertices)
             Rlgl.UpdateVertexBuffer(_vbo, vertices, _vertexCount * sizeof(Vertex), 0);
         fixed (ushort* indices = _indices)
             Rlgl.UpdateVertexBufferElements(_ebo, indices, _indexCount * sizeof(ushort), 0);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_texture);
+        if (_texture != 0)
+            Rlgl.EnableTexture(_texture);
         Rlgl.DrawVertexArrayElements(0, _indexCount, null);
         Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
+        if (_texture != 0)
+            Rlgl.DisableTexture();
         Rlgl.DisableShader();
         DrawCalls++;
         _vertexCount = 0;
@@ -139,12 +155,13 @@ internal sealed unsafe class VertexBatch : IDisposable
     /// <summary>raylib's projection times its model-view, as its own batches are drawn.</summary>
     private static Matrix4x4 Mvp() => Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
 
-    private int Reserve(uint texture, int vertices, int indices)
+    private int Reserve(Program program, uint texture, int vertices, int indices)
     {
-        if (texture != _texture || _vertexCount + vertices > MaxVertices || _indexCount + indices > MaxIndices)
+        if (texture != _texture || program.Id != _program.Id || _vertexCount + vertices > MaxVertices || _indexCount + indices > MaxIndices)
         {
             Flush();
             _texture = texture;
+            _program = program;
         }
         var first = _vertexCount;
         _vertexCount += vertices;

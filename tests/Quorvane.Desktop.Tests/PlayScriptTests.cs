@@ -10,28 +10,35 @@ public sealed class PlayScriptTests : IDisposable
     public PlayScriptTests()
     {
         // Stand-ins that only say how they were called, so the script's choice is seen without building or opening a window.
+        // The dotnet stand-in's "publish" leaves a game stand-in in the folder it is given.
         Directory.CreateDirectory(_tools);
-        foreach (var name in (string[])["dotnet", "xvfb-run"])
-        {
-            var path = Path.Combine(_tools, name);
-            File.WriteAllText(path, $"#!/bin/sh\necho \"ran {name} $*\"\n");
-            if (!OperatingSystem.IsWindows())
-                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
+        Executable(Path.Combine(_tools, "xvfb-run"), "#!/bin/sh\necho \"ran xvfb-run $*\"\n");
+        Executable(Path.Combine(_tools, "dotnet"), """
+            #!/bin/sh
+            echo "ran dotnet $*"
+            if [ "$1" = publish ]; then
+              while [ $# -gt 0 ]; do [ "$1" = -o ] && out=$2; shift; done
+              mkdir -p "$out" && printf '#!/bin/sh\necho "ran Quorvane $*"\n' >"$out/Quorvane" && chmod +x "$out/Quorvane"
+            fi
+
+            """);
     }
+
+    private string Published => Path.Combine(_tools, "published");
 
     public void Dispose() => Directory.Delete(_tools, recursive: true);
 
     [Theory]
-    [InlineData(null, null, "ran xvfb-run -a -s -screen 0 1280x720x24 dotnet run --project src/Quorvane.Desktop -c Release -- --screenshot shot.png --frames 30", true)]
-    [InlineData(":5", null, "ran dotnet run --project src/Quorvane.Desktop -c Release -- --screenshot shot.png --frames 30", false)]
-    [InlineData(null, "wayland-0", "ran dotnet run --project src/Quorvane.Desktop -c Release -- --screenshot shot.png --frames 30", false)]
+    [InlineData(null, null, "ran xvfb-run -a -s -screen 0 1280x720x24 {0}/Quorvane --screenshot shot.png --frames 30", true)]
+    [InlineData(":5", null, "ran Quorvane --screenshot shot.png --frames 30", false)]
+    [InlineData(null, "wayland-0", "ran Quorvane --screenshot shot.png --frames 30", false)]
     public async Task Without_a_display_the_game_runs_on_a_virtual_screen_and_says_so(string? display, string? wayland, string ran, bool virtualScreen)
     {
         var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in (string[])[Path.Combine(RepositoryRoot(), "play.sh"), "--screenshot", "shot.png", "--frames", "30"])
             start.ArgumentList.Add(a);
         start.Environment["PATH"] = _tools + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
+        start.Environment["QUORVANE_DESKTOP_DIR"] = Published;
         SetOrRemove(start, "DISPLAY", display);
         SetOrRemove(start, "WAYLAND_DISPLAY", wayland);
         using var process = Process.Start(start)!;
@@ -42,12 +49,21 @@ public sealed class PlayScriptTests : IDisposable
 
         Assert.True(process.ExitCode == 0, await stderr);
         var lines = (await stdout).Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("setup:", StringComparison.Ordinal)).ToList();
-        Assert.Equal(ran, lines[^1]);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, ran, Published), lines[^1]);
+        // The game runs as published compiled ahead of time.
+        Assert.Contains("PublishReadyToRun=true", await stderr, StringComparison.Ordinal);
         var notes = lines.Where(l => l.StartsWith("play:", StringComparison.Ordinal)).ToList();
         if (virtualScreen)
             Assert.Contains("virtual screen", Assert.Single(notes), StringComparison.Ordinal);
         else
             Assert.Empty(notes);
+    }
+
+    private static void Executable(string path, string text)
+    {
+        File.WriteAllText(path, text);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     private static void SetOrRemove(ProcessStartInfo start, string name, string? value)

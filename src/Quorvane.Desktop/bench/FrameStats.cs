@@ -12,6 +12,8 @@ internal sealed class FrameStats
     private readonly double[] _times;
     private readonly double[] _cpuTimes;
     private readonly long[] _allocated;
+    private TimeSpan _processorAtFirst;
+    private TimeSpan _processorAtLast;
 
     public FrameStats(int frames)
     {
@@ -51,6 +53,10 @@ internal sealed class FrameStats
         _cpuTimes[Count] = cpuMilliseconds;
         _allocated[Count] = allocatedBytes;
         Count++;
+        // The processor time of all threads (the GL driver's rasteriser threads too), which a busy machine disturbs less than the wall clock.
+        _processorAtLast = Environment.CpuUsage.TotalTime;
+        if (Count == 1)
+            _processorAtFirst = _processorAtLast;
     }
 
     /// <summary>One line: frames, mean and 95th percentile of the whole frame and of its CPU part, and the allocations.</summary>
@@ -60,8 +66,10 @@ internal sealed class FrameStats
         var cpu = _cpuTimes.AsSpan(0, Count).ToArray();
         var allocated = _allocated.AsSpan(0, Count).ToArray();
         var allocating = allocated.Count(b => b > 0);
+        var processor = Count > 1 ? (_processorAtLast - _processorAtFirst).TotalMilliseconds / (Count - 1) : 0;
         return string.Create(CultureInfo.InvariantCulture,
             $"frames {Count}: mean {Mean(times):F2} ms, p95 {P95(times):F2} ms; on the CPU mean {Mean(cpu):F2} ms, p95 {P95(cpu):F2} ms; " +
+            $"processor time of all threads {processor:F2} ms a frame; " +
             $"allocated {(Count == 0 ? 0 : allocated.Sum() / (double)Count):F0} B a frame, {allocating} of {Count} frames allocating");
     }
 

@@ -84,9 +84,7 @@ public sealed class Skeleton
             renderer.PushTransform(slot.Bone.WorldMatrix);
             try
             {
-                var shapes = attachment.Shapes;
-                for (var i = 0; i < shapes.Count; i++)
-                    shapes[i].Draw(renderer, color);
+                renderer.DrawPicture(attachment.Picture, color);
             }
             finally
             {

@@ -10,12 +10,15 @@ public sealed class SkeletonAttachment
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         Name = name;
-        Shapes = shapes.ToArray();
+        Picture = new Picture(shapes);
     }
 
     /// <summary>The attachment's name, unique in its slot.</summary>
     public string Name { get; }
 
     /// <summary>The shapes, in bone space, drawn in order.</summary>
-    public IReadOnlyList<Shape> Shapes { get; }
+    public IReadOnlyList<Shape> Shapes => Picture.Shapes;
+
+    /// <summary>The drawing in bone space, which a renderer may draw from an image it keeps: it moves with the bone, it is not made again.</summary>
+    public Picture Picture { get; }
 }

@@ -69,6 +69,20 @@ public interface IRenderer
     /// <summary>Draws the outline of a polygon made ready to draw: the same picture as stroking its points.</summary>
     void StrokePolygon(PolygonMesh mesh, Color color, float thickness, bool closed = true) => StrokePolygon(mesh.Points, color, thickness, closed);
 
+    /// <summary>
+    /// Draws a picture under the current transform, multiplied by <paramref name="tint"/>: the same as drawing its shapes
+    /// in order, which a renderer may do from an image of the picture that it keeps between frames.
+    /// </summary>
+    /// <remarks>An image is multiplied by the tint as a whole, so a translucent tint shows overlapping shapes as one layer.</remarks>
+    void DrawPicture(Picture picture, Color tint) => picture.Draw(this, tint);
+
+    /// <summary>
+    /// Draws the box of <paramref name="size"/> picture units as nine slices into <paramref name="destination"/>, as
+    /// <see cref="Picture.DrawSliced"/> does; a renderer may draw it from an image it keeps.
+    /// </summary>
+    void DrawPictureSliced(Picture picture, Vector2 size, Insets border, Rect destination, Color tint, float borderScale) =>
+        picture.DrawSliced(this, size, border, destination, tint, borderScale);
+
     /// <summary>Draws the <paramref name="source"/> pixels of a texture into <paramref name="destination"/>, multiplied by <paramref name="tint"/>.</summary>
     /// <param name="texture">The texture; uploaded on first use.</param>
     /// <param name="source">The source rectangle in texture pixels.</param>

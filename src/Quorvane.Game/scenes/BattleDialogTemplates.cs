@@ -44,6 +44,8 @@ public static class BattleDialogTemplates
         layout.Spacing = 26f;
         layout.ChildAlignment = Alignment.Center;
         dialog.RewardIconsParent = row.SceneObject;
+        dialog.RewardsTitle = heading.SceneObject;
+        dialog.Panel = panel;
         dialog.RewardIconTemplate = store.Load<Template>(TemplatePaths.RewardIcon);
         foreach (var type in Enum.GetValues<RewardType>())
         {

@@ -8,6 +8,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Hub;
 using Quorvane.Modes;
 using Quorvane.Server.Base;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 using static Quorvane.Scenes.UiParts;
 
@@ -91,6 +92,7 @@ public static partial class CampaignScene
         var collect = HeroScenes.Captioned("CollectButton", plate.SceneObject, UiSprites.PositiveButton, new Vector2(0.5f, 1f), new Vector2(0f, -18f),
             new Vector2(196f, 60f), "CampaignScreenCollect", () => screen.CollectFarm().Forget(nameof(CampaignScreen)));
         screen.CollectButton = collect;
+        TutorialTargets.TagArea(collect.SceneObject, TutorialTargets.CollectButton);
 
         var badge = Element("LootIndicator", collect.SceneObject, new Vector2(1f, 0f), new Vector2(-4f, 4f), new Vector2(34f));
         badge.Pivot = new Vector2(0.5f);
@@ -139,6 +141,7 @@ public static partial class CampaignScene
         var swords = Element("Swords", battle.SceneObject, new Vector2(0f, 0.5f), new Vector2(22f, -4f), new Vector2(56f));
         swords.AddImage(store.Load<Sprite>(ArtPaths.CampaignLevelSwords) ?? UiSprites.Dot);
         screen.BattleButton = battle;
+        TutorialTargets.TagArea(battle.SceneObject, TutorialTargets.BattleButton);
     }
 
     private static Button RoundWithCaption(ResourceStore store, SceneObject root, string name, string icon, Vector2 anchor, Vector2 position,

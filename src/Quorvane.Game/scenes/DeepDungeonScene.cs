@@ -44,8 +44,8 @@ public static class DeepDungeonScene
         var column = Element("Levels", band.SceneObject, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Reference.X, 0f));
         column.Pivot = new Vector2(0.5f, 1f);
         var mouth = store.Load<Sprite>(ArtPaths.DungeonEntrance);
-        var entrance = Element("Entrance", column.SceneObject, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Reference.X, 360f));
-        entrance.Pivot = new Vector2(0.5f, 1f);
+        // The shaft's mouth stands on top of the first floor.
+        var entrance = HeroScenes.Pinned("Entrance", column.SceneObject, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Reference.X, 360f), new Vector2(0.5f, 1f));
         if (mouth is not null)
             entrance.AddImage(mouth);
         var scroll = shaft.SceneObject.AddComponent<ScrollView>();

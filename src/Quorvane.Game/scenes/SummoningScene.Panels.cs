@@ -7,6 +7,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Hub;
 using Quorvane.Server.Base;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 using static Quorvane.Scenes.UiParts;
 
@@ -76,6 +77,7 @@ public static partial class SummoningScene
             screen.HeroicSummonTimeText = time;
             screen.HeroicTimer = timer.SceneObject;
             screen.FreeHeroicSummonButton = free;
+            TutorialTargets.TagArea(free.SceneObject, TutorialTargets.FreeHeroicSummonButton);
         }
         else
         {
@@ -83,6 +85,7 @@ public static partial class SummoningScene
             screen.BasicSummonTimeText = time;
             screen.BasicTimer = timer.SceneObject;
             screen.FreeBasicSummonButton = free;
+            TutorialTargets.TagArea(free.SceneObject, TutorialTargets.FreeBasicSummonButton);
         }
     }
 

@@ -7,6 +7,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Hub;
+using Quorvane.Tutorial;
 using Quorvane.UI;
 using static Quorvane.Scenes.UiParts;
 
@@ -63,6 +64,7 @@ public static partial class SummoningScene
         ((RectTransform)ok.Transform).Pivot = new Vector2(0.5f);
         ((RectTransform)ok.Transform).AnchoredPosition = new Vector2(0f, -78f);
         controller.OkButton = ok.SceneObject;
+        TutorialTargets.TagArea(ok.SceneObject, TutorialTargets.SummonedHeroOkButton);
         return controller;
     }
 }

@@ -137,7 +137,7 @@ public static class TutorialScript
             OpenFormation(s, None);
             Setup(s, free: LentHeroCell, HeroicSummonHeroID, canEnterBattle: false);
             Speak(s, INFO_SCREEN_ARRANGE_HEROES_OK_BUTTON_PRESSED, "TutorialArrangeSpeech1");
-            Place(s, reserveIndex: 1, LentHeroCell, HeroicSummonHeroID, RIGHT_HERO_PRESSED);
+            Place(s, reserveIndex: 0, LentHeroCell, HeroicSummonHeroID, RIGHT_HERO_PRESSED);
             Setup(s, free: FreeCell, BasicSummonHeroID, canEnterBattle: false);
             Place(s, reserveIndex: 0, FreeCell, BasicSummonHeroID, LEFT_HERO_PRESSED);
             Setup(s, free: null, 0, canEnterBattle: true);
@@ -261,7 +261,10 @@ public static class TutorialScript
             f.canEnterBattle = canEnterBattle;
         });
 
-    /// <summary>Points at a reserve tile while the player moves its hero into <paramref name="cell"/>; the hand goes once the hero is there.</summary>
+    /// <summary>
+    /// Points at a reserve tile while the player moves its hero into <paramref name="cell"/>; the hand goes once the hero
+    /// is there. The reserve lists the most stars first: the heroic summon's hero leads it.
+    /// </summary>
     private static void Place(TutorialStepList s, int reserveIndex, int cell, int heroId, LogAnalyticsMessages report)
     {
         s.Add<TutorialHandStep>(h =>

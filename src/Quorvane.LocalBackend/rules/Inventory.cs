@@ -37,6 +37,23 @@ internal static class Inventory
     public static void Refresh(GameSession session, HeroModel hero) =>
         session.World.HeroFactory.Refresh(hero, Worn(session, hero.ID));
 
+    /// <summary>Refreshes every hero, going through the item list once rather than once a hero.</summary>
+    public static void RefreshAll(GameSession session)
+    {
+        var worn = new Dictionary<long, List<ItemModel>>();
+        foreach (var item in session.Items)
+        {
+            if (item.IsEquipped && item.HeroID is { } heroId)
+            {
+                if (!worn.TryGetValue(heroId, out var list))
+                    worn[heroId] = list = [];
+                list.Add(item);
+            }
+        }
+        foreach (var hero in session.Heroes)
+            session.World.HeroFactory.Refresh(hero, worn.TryGetValue(hero.ID, out var list) ? list : []);
+    }
+
     /// <summary>Takes heroes out of the player's list, with everything that refers to them: worn items, team places, quests.</summary>
     public static void RemoveHeroes(GameSession session, IReadOnlyCollection<long> heroIds)
     {

@@ -19,10 +19,7 @@ internal static class LoginRules
         var player = session.Player;
         player.IsDailyChallengeAvailable = DailyChallengeRules.IsAvailable(session);
         PlayerLevels.Refresh(player);
-        foreach (var hero in session.Heroes)
-        {
-            Inventory.Refresh(session, hero);
-        }
+        Inventory.RefreshAll(session);
 
         session.SendCurrencies = true;
         return new LoginResponse

@@ -11,13 +11,15 @@ public sealed class RealTimeDriverTests
         using var engine = TestEngine.Create();
         var driver = new RealTimeDriver(engine.Host) { MaxDeltaTime = 0.01f };
 
-        Assert.Equal(0f, driver.Tick(), 3);
+        var first = driver.Tick();
+        Assert.Equal(0f, first, 3);
         Thread.Sleep(50);
         var stalled = driver.Tick();
 
         Assert.Equal(0.01f, stalled);
         Assert.Equal(2, engine.Time.FrameCount);
-        Assert.Equal(0.01, engine.Time.UnscaledTime, 5);
+        // The first frame's own few microseconds count too.
+        Assert.Equal(first + 0.01, engine.Time.UnscaledTime, 5);
         Assert.True(engine.Time.RealtimeSinceStartup >= 0.05, $"Real time {engine.Time.RealtimeSinceStartup} misses the stall.");
     }
 

@@ -255,4 +255,38 @@ public sealed class QuestRoomTests : IDisposable
         Assert.Null(dialog.Items[1].Hero);
         Assert.Contains(nameof(NotificationDialog), _fixture.DialogsShown);
     }
+
+    [Fact]
+    public void A_quest_gone_from_the_list_shows_the_rows_reward_and_the_dialog_closes_once()
+    {
+        Open(Quest(4, 1));
+        var closes = 0;
+        Ostrevin.Workspace.EventSystem.EventsManager.Instance.Publish(new Ostrevin.Workspace.DialogSystem.Payloads.ShowDialogPayload(typeof(QuestStartDialog))
+        {
+            Data = new QuestStartDialog.QuestStartDialogData
+            {
+                QuestID = 99,
+                QuestRequirements = [Needs(1, Faction.Any)],
+                Reward = new CampaignRewardModel { Type = RewardType.Gold, Amount = 750 },
+                HoursString = "2 hours",
+                CloseCallback = () =>
+                {
+                    closes++;
+                    return Task.CompletedTask;
+                },
+            },
+        });
+        _fixture.Engine.StepUntil("start dialog", () => _fixture.Find<QuestStartDialog>() is { Items.Count: 1 }, TimeSpan.FromSeconds(10)).Step(3);
+        var dialog = _fixture.Find<QuestStartDialog>()!;
+
+        Assert.Equal((RewardType.Gold, 750L), (dialog.Reward!.Consumable, dialog.Reward.Amount));
+        Assert.Equal("2 hours", dialog.HoursText!.Content);
+
+        dialog.Close();
+        dialog.Close();
+        _fixture.Engine.Step(30);
+        Assert.Equal(1, closes);
+        Assert.Null(_fixture.Find<QuestStartDialog>());
+        Assert.NotNull(_fixture.Find<QuestRoomScreen>());
+    }
 }

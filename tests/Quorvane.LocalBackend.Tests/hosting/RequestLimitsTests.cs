@@ -66,7 +66,12 @@ public sealed class RequestLimitsTests : IAsyncLifetime
         if (status != 200)
         {
             await _server.LineAsync(l => l.Contains($" {status} ", StringComparison.Ordinal) && l.Contains("refused", StringComparison.Ordinal), Timeout);
-            Assert.Equal(Math.Abs(times), _server.Lines.Skip(linesBefore).Count(l => l.Line.Contains($" {status} ", StringComparison.Ordinal)));
+            int Refusals() => _server.Lines.Skip(linesBefore).Count(l => l.Line.Contains($" {status} ", StringComparison.Ordinal));
+            // The server writes its log on its own: the last lines may come a moment after the last answer.
+            var deadline = DateTime.UtcNow + Timeout;
+            while (Refusals() < Math.Abs(times) && DateTime.UtcNow < deadline)
+                await Task.Delay(20);
+            Assert.Equal(Math.Abs(times), Refusals());
         }
     }
 

@@ -140,6 +140,9 @@ public sealed class HeroRulesTests(SharedBackend shared) : IClassFixture<SharedB
         Assert.Equal(items[0].ID, Assert.Single(moved.Items!).ID);
         var relogin = (await client.LoginAsync()).Content!.Player!;
         Assert.DoesNotContain(relogin.Heroes!.First(h => h.ID == a.ID).Items!, i => i.ID == items[0].ID);
+        // The login refreshes every hero with what each one wears.
+        Assert.Equal(items.Count - 1, relogin.Heroes!.First(h => h.ID == a.ID).Items!.Count);
+        Assert.Equal(items[0].ID, Assert.Single(relogin.Heroes!.First(h => h.ID == b.ID).Items!).ID);
         Assert.Equal(b.ID, relogin.Items!.First(i => i.ID == items[0].ID).HeroID);
 
         (await client.PostAsync<HeroInfoResponse>($"Heroes/{a.ID}/Unequip/{items[0].ID}")).Refused();

@@ -116,7 +116,9 @@ public sealed class SummoningPlaythroughTests : IDisposable
         Assert.InRange(countdown, 8 * 3600 - 60, 8 * 3600);
         Engine.Step(130);
         Assert.True(PlayerDataManager.Instance.FreeBasicSummon.SecondsToNextSummon < countdown);
-        Assert.Equal(Quorvane.Helpers.FormattingExtensions.SecondsToTimeString(PlayerDataManager.Instance.FreeBasicSummon.SecondsToNextSummon), summoning.BasicSummonTimeText!.Content);
+        // The panel shows the countdown as of its own update, which may come before that frame's tick.
+        var left = PlayerDataManager.Instance.FreeBasicSummon.SecondsToNextSummon;
+        Assert.Contains(summoning.BasicSummonTimeText!.Content, new[] { left, left + 1 }.Select(s => Quorvane.Helpers.FormattingExtensions.SecondsToTimeString(s)));
         Assert.True(summoning.BasicTimer!.ActiveSelf && summoning.HeroicTimer!.ActiveSelf);
 
         // The starter heroic scroll pays the next one.

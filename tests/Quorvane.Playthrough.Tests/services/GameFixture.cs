@@ -23,13 +23,14 @@ internal sealed class GameFixture : IDisposable
     /// <param name="debug">Whether the game runs as the desktop's <c>--debug</c> runs it: the debug switch on, the local backend in debug mode.</param>
     /// <param name="settings">The stored settings to start with, as a new run of the game on the same machine finds them.</param>
     /// <param name="tutorial">Whether a new account plays the first-time tutorial; without, fresh settings hold it finished.</param>
-    public GameFixture(bool debug = false, MemorySettingsStore? settings = null, bool tutorial = false)
+    /// <param name="showcase">Whether a new account is the backend's rich showcase account (level 50, forty heroes, a full purse).</param>
+    public GameFixture(bool debug = false, MemorySettingsStore? settings = null, bool tutorial = false, bool showcase = false)
     {
         Settings = settings ?? new MemorySettingsStore();
         if (settings is null && !tutorial)
             Settings.SetInt(Quorvane.Tutorial.TutorialProgress.StageKey, Quorvane.Tutorial.TutorialManager.TUTORIAL_STAGE_FINISHED_REMOTE);
         Directory.CreateDirectory(Folder);
-        Server = Task.Run(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = Path.Combine(Folder, "backend.db"), Port = 0, Debug = debug, Time = Clock }))
+        Server = Task.Run(() => LocalBackendServer.StartAsync(new LocalBackendOptions { DataPath = Path.Combine(Folder, "backend.db"), Port = 0, Debug = debug, Time = Clock, Showcase = showcase }))
             .GetAwaiter().GetResult();
         Engine = TestEngine.Create();
         Connection = new BackendConnection(Sent) { BaseAddress = Server.BaseAddress, ReportAddress = Server.ReportAddress };

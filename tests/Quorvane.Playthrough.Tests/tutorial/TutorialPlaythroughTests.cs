@@ -72,13 +72,14 @@ public sealed class TutorialPlaythroughTests : IDisposable
     private static string Report(LogAnalyticsMessages value) => NotifyingTutorialStep.notifyPrefixString + NotifyingTutorialStep.TextOf(value);
 
     /// <summary>Plays as the tutorial asks until <paramref name="done"/> holds.</summary>
-    private void Follow(string what, Func<bool> done)
+    private void Follow(string what, Func<bool> done, TimeSpan? patience = null)
     {
         var clock = Stopwatch.StartNew();
+        var limit = patience ?? Patience;
         while (!done())
         {
-            if (clock.Elapsed > Patience)
-                Assert.Fail($"no {what} within {Patience.TotalSeconds} s; stored chapter {Progress.Chapter}, reports: {string.Join(", ", Reports)}");
+            if (clock.Elapsed > limit)
+                Assert.Fail($"no {what} within {limit.TotalSeconds} s; stored chapter {Progress.Chapter}, reports: {string.Join(", ", Reports.TakeLast(3))}; top dialog {DialogManager.Instance?.ActiveDialog?.DialogName}");
             Act();
             Engine.Step();
         }
@@ -142,6 +143,22 @@ public sealed class TutorialPlaythroughTests : IDisposable
         var castle = (TutorialStepsGroup)TutorialManager.Live!.steps[0];
         var campaignWait = castle.steps.ToList().FindIndex(w => w is TutorialWaitForSceneStep { sceneIndex: ScreenNames.CampaignScreen });
         Assert.True(castle.currentStep >= campaignWait);
+    }
+
+    [Fact]
+    public void The_two_free_summons_give_their_heroes_once_and_lead_back_to_the_hub()
+    {
+        StartAt(4, lentHeroGone: true);
+        var before = Player.Heroes!.Count;
+        Follow("the heroic summon's commit", () => Progress.Chapter == 6 && Showing(ScreenNames.MainScreen));
+
+        Assert.Equal(before + 2, Player.Heroes!.Count);
+        Assert.Single(Player.Heroes!, h => h.BaseHeroID == TutorialScript.BasicSummonHeroID);
+        Assert.Single(Player.Heroes!, h => h.BaseHeroID == TutorialScript.HeroicSummonHeroID);
+        Assert.DoesNotContain(Game.Sent.Paths, p => p.Contains("Summon", StringComparison.Ordinal) && !p.Contains("Tutorial/Summon", StringComparison.Ordinal));
+        Assert.Equal(
+            new[] { LogAnalyticsMessages.INFO_SCREEN_SUMMON_HEROES_OK_BUTTON_PRESSED, LogAnalyticsMessages.SUMMON_SCREEN_LEFT_FREE_BUTTON_PRESSED, LogAnalyticsMessages.SUMMONED_FIRST_HER0_OK_BUTTON_PRESSED, LogAnalyticsMessages.SUMMON_SCREEN_RIGHT_FREE_BUTTON_PRESSED, LogAnalyticsMessages.SUMMONED_SECOND_HER0_OK_BUTTON_PRESSED }.Select(Report),
+            Reports);
     }
 
     [Fact]

@@ -71,14 +71,19 @@ public static class DungeonArt
         s.Glow(P(640f, 200f), 420f, 120f, Color.FromBytes(0xFF, 0xE0, 0xB0, 0x70));
         // Far hills and the ruined arch over the mouth.
         s.Fill(Palette.MountainFar, P(0f, 190f), P(220f, 130f), P(420f, 180f), P(640f, 120f), P(900f, 176f), P(1100f, 128f), P(1280f, 170f), P(1280f, 230f), P(0f, 230f));
-        s.Gradient(new Rect(0f, 210f, size.X, 150f), RockTop, Color.FromBytes(0x12, 0x0E, 0x16));
+        s.Gradient(new Rect(0f, 210f, size.X, 150f), Color.FromBytes(0x4A, 0x40, 0x50), RockTop);
+        Bricks(s, random, 250f, 1030f, top: 236f, bottom: 352f);
         s.Solid(Palette.StoneDark, P(300f, 230f), P(330f, 60f), P(380f, 40f), P(410f, 80f), P(400f, 230f));
         s.Solid(Palette.StoneDark, P(880f, 230f), P(870f, 96f), P(910f, 52f), P(960f, 70f), P(980f, 230f));
         s.Solid(Palette.Stone, P(360f, 60f), P(560f, 18f), P(640f, 12f), P(700f, 22f), P(660f, 44f), P(520f, 60f), P(404f, 88f));
         RockWall(s, random, 0f, 250f, left: true, top: 200f, height: 160f);
         RockWall(s, random, 1030f, 1280f, left: false, top: 200f, height: 160f);
         // Light falling down the shaft.
-        s.Fill(Color.FromBytes(0xFF, 0xE8, 0xC0, 0x22), P(470f, 210f), P(810f, 210f), P(900f, 360f), P(380f, 360f));
+        s.Fill(Color.FromBytes(0xFF, 0xE8, 0xC0, 0x3A), P(470f, 210f), P(810f, 210f), P(900f, 360f), P(380f, 360f));
+        s.Glow(P(640f, 300f), 260f, 70f, Color.FromBytes(0xFF, 0xD8, 0xA0, 0x30));
+        // Roots hanging over the mouth.
+        foreach (var x in new[] { 300f, 360f, 920f, 980f })
+            s.Line(Color.FromBytes(0x3C, 0x5A, 0x30), 4f, P(x, 226f), P(x + random.Range(-14f, 14f), 226f + random.Range(40f, 90f)));
         s.Add(new RectShape(new Rect(0f, 226f, size.X, 6f), Palette.Ink with { A = 0.7f }));
         return new VectorSprite(size, s.ToArray(), name: path);
     }
@@ -173,13 +178,13 @@ public static class DungeonArt
         s.Add(new CircleShape(pommel - along * 2f, 6f, Palette.Gold));
     }
 
-    private static void Bricks(ShapeList s, ArtRandom random, float left, float right)
+    private static void Bricks(ShapeList s, ArtRandom random, float left, float right, float top = 0f, float bottom = 340f)
     {
         const float row = 34f;
-        for (var y = 0f; y < 340f; y += row)
+        for (var y = top; y < bottom; y += row)
         {
             s.Add(new RectShape(new Rect(left, y, right - left, 2f), Mortar));
-            var offset = (int)(y / row) % 2 == 0 ? 0f : 30f;
+            var offset = (int)((y - top) / row) % 2 == 0 ? 0f : 30f;
             for (var x = left - offset; x < right; x += random.Range(56f, 84f))
             {
                 if (x > left)

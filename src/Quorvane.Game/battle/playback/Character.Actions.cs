@@ -171,11 +171,48 @@ public sealed partial class Character
         }
     }
 
-    // The acting hero is drawn over everyone while it acts, as if it stepped forward.
+    // The acting hero is drawn over everyone while it acts, as if it stepped forward; the hero that acted before goes
+    // back to its depth (farther points first), so that a hero who fell after acting never lies over a nearer one.
     private void BringToFront()
     {
         var point = SceneObject.Parent;
+        if (point?.Parent?.Parent is { } field)
+        {
+            foreach (var side in field.Children)
+            {
+                if (HoldsHeroes(side))
+                    RestoreDepth(side);
+            }
+        }
         point?.SetAsLastSibling();
         point?.Parent?.SetAsLastSibling();
+    }
+
+    private static bool HoldsHeroes(SceneObject side)
+    {
+        foreach (var point in side.Children)
+        {
+            foreach (var child in point.Children)
+            {
+                if (child.GetComponent<Character>() is not null)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static void RestoreDepth(SceneObject side)
+    {
+        var children = side.Children;
+        for (var i = 1; i < children.Count; i++)
+        {
+            // An insertion sort by height: the points are few and almost always in order already.
+            var j = i;
+            while (j > 0 && children[j - 1].Transform.LocalPosition.Y > children[j].Transform.LocalPosition.Y)
+            {
+                children[j].SetSiblingIndex(j - 1);
+                j--;
+            }
+        }
     }
 }

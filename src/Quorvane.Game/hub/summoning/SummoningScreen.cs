@@ -103,7 +103,8 @@ public sealed partial class SummoningScreen : OstrelScreen<SummoningScreenData>,
         IsRequesting = true;
         try
         {
-            if (timer is { SecondsToNextSummon: < 1 } && amount == 1)
+            // The tutorial never spends: its one-hero summons go through its own free operation, whatever the timer says.
+            if ((IsInTutorial || timer is { SecondsToNextSummon: < 1 }) && amount == 1)
                 reply = await FreeSummon(type);
             else
             {

@@ -1,7 +1,5 @@
 using Ostrevin.Workspace.DialogSystem.Payloads;
 using Ostrevin.Workspace.EventSystem;
-using Ostrevin.Workspace.Helpers;
-using Quorvane.Hub;
 using Quorvane.Server.Base;
 using Quorvane.UI;
 
@@ -28,32 +26,6 @@ public sealed class AdventureMapDialogs : IAdventureMapDialogs
             Data = new AdventureStepsStoreDialog.StepsStoreDialogData { LotModels = lots },
         });
 
-    public void ShowFormation(Vector2Int battleCell)
-    {
-        if (HubDialogs.Find(FormationDialogName) is not { } dialog || FormationData(dialog, battleCell) is not { } data)
-        {
-            LogHelper.Error("Can't find a dialog with name: " + FormationDialogName, nameof(AdventureMapDialogs));
-            return;
-        }
-        EventsManager.Instance.Publish(new ShowDialogPayload(dialog) { Data = data });
-    }
-
-    // The formation dialogs belong to the battle's side of the game; the map only knows the dialog by name.
-    private static Assets.Ostrevin.Workspace.DialogSystem.DialogData? FormationData(Type dialog, Vector2Int cell)
-    {
-        var type = dialog.GetNestedType(FormationDataName) ?? dialog.Assembly.GetTypes().FirstOrDefault(t => t.Name == FormationDataName);
-        if (type is null || Activator.CreateInstance(type) is not Assets.Ostrevin.Workspace.DialogSystem.DialogData data)
-            return null;
-        Set(type, data, "xTarget", cell.X);
-        Set(type, data, "yTarget", cell.Y);
-        return data;
-    }
-
-    private static void Set(Type type, object target, string name, int value)
-    {
-        if (type.GetProperty(name) is { CanWrite: true } property)
-            property.SetValue(target, value);
-        else
-            type.GetField(name)?.SetValue(target, value);
-    }
+    public void ShowFormation(Vector2Int battleCell) =>
+        FormationDialogSeam.Open(FormationDialogName, FormationDataName, new Dictionary<string, object?> { ["xTarget"] = battleCell.X, ["yTarget"] = battleCell.Y });
 }

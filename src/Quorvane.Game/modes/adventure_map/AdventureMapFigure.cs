@@ -1,5 +1,8 @@
 using System.Numerics;
 using Ostrevin.Workspace.Base;
+using Quorvane.Backend;
+using Quorvane.Art.Heroes;
+using Quorvane.Engine.Animation;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Helpers;
@@ -15,6 +18,8 @@ public sealed class AdventureMapFigure : OstrelBehaviour
 {
     private long? _shown;
     private bool _loading;
+    private bool? _running;
+    private SkeletonGraphic? _skeleton;
 
     public AdventureMapView? View { get; set; }
 
@@ -35,12 +40,26 @@ public sealed class AdventureMapFigure : OstrelBehaviour
             body.Transform.LocalScale = new Vector2(map.FacingRight ? 1f : -1f, 1f);
         if (NameText is not null && NameText.Content != map.PlayerName)
             NameText.Content = map.PlayerName;
-        var hero = map.PlayerHeroId is { } id && ResourceHelper.GetMapperEntry(id) is not null ? id : DefaultHero();
+        var hero = HeroFor(map.PlayerHeroId, ResourceHelper.HeroesMapper);
         if (hero is not null && hero != _shown && !_loading)
             Show(hero.Value).Forget(nameof(AdventureMapFigure));
+        if (_running != map.isFollowingPath && _skeleton is { State: { } state } skeleton
+            && skeleton.SkeletonData?.FindAnimation(map.isFollowingPath ? HeroAnimations.Run : HeroAnimations.Idle) is { } animation)
+        {
+            // The hero runs along the walk and stands idle between walks.
+            _running = map.isFollowingPath;
+            state.SetAnimation(0, animation, loop: true);
+        }
     }
 
-    private static long? DefaultHero() => ResourceHelper.HeroesMapper.Entries.Count > 0 ? ResourceHelper.HeroesMapper.Entries[0].ID : null;
+    /// <summary>The hero the figure shows: the avatar's hero when the mapper knows it, else the mapper's first; none without heroes.</summary>
+    public static long? HeroFor(long? avatarHero, HeroesMapper mapper)
+    {
+        ArgumentNullException.ThrowIfNull(mapper);
+        if (avatarHero is { } id && mapper.Find(id) is not null)
+            return id;
+        return mapper.Entries.Count > 0 ? mapper.Entries[0].ID : null;
+    }
 
     private async Task Show(long hero)
     {
@@ -59,6 +78,8 @@ public sealed class AdventureMapFigure : OstrelBehaviour
                 placed.AnchoredPosition = Vector2.Zero;
             }
             figure.Transform.LocalScale = new Vector2(ModesLayout.AdventureMap.FigureScale);
+            _skeleton = figure.GetComponentInChildren<SkeletonGraphic>(includeInactive: true);
+            _running = null;
             _shown = hero;
         }
         finally

@@ -57,7 +57,7 @@ public sealed class ArenaChallenger : OstrelBehaviour
         if (playerPower <= 0)
             DisplayMessage(LocalizationManager.GetLocalizedString("DialogsArenaCreateDefense"));
         else if (ArenaTickets.CanFight(PlayerDataManager.Instance?.Player?.PlayerConsumables))
-            FormationDialogRequest.Open(FormationDialogRequest.ArenaAttack, ("EnemyID", PlayerEntry?.PlayerID ?? 0));
+            FormationDialogs.ArenaAttack(PlayerEntry?.PlayerID ?? 0);
         else
             DisplayMessage(LocalizationManager.GetLocalizedString("DialogsArenaInsufficientTickets"));
     }

@@ -88,7 +88,7 @@ public sealed class ArenaHistoryRow : OstrelBehaviour
     {
         AnalyticsHelper.LogServer("ARENA_HISTORY_ATTACK_PRESSED");
         if (ArenaTickets.CanFight(PlayerDataManager.Instance?.Player?.PlayerConsumables))
-            FormationDialogRequest.Open(FormationDialogRequest.ArenaAttack, ("EnemyID", enemyId));
+            FormationDialogs.ArenaAttack(enemyId);
         else
             DisplayMessage(LocalizationManager.GetLocalizedString("DialogsArenaInsufficientTickets"));
     }

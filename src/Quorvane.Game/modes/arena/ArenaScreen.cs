@@ -150,7 +150,7 @@ public sealed class ArenaScreen : OstrelScreen<ArenaScreenData>
         new ArenaTicketPurchaseDialog.ArenaTicketPurchaseDialogData { PricePerTicket = ArenaInfo?.TicketPrice ?? 0 });
 
     public void OnDefenceClicked() =>
-        FormationDialogRequest.Open(FormationDialogRequest.ArenaDefence, ("Callback", (Func<Task>)ReInit));
+        FormationDialogs.ArenaDefence(ReInit);
 
     public void OnRankingClicked() => Show(typeof(ArenaRankingDialog), new ArenaRankingDialog.ArenaRankingDialogData
     {

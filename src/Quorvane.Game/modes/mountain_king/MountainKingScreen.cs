@@ -117,7 +117,7 @@ public sealed partial class MountainKingScreen : OstrelScreen<MountainKingScreen
     {
         if (InputBlocker is { ActiveSelf: true })
             return;
-        FormationDialogRequest.Open(FormationDialogRequest.MountainKing, ("HeroesHealth", Record?.HeroesHealth));
+        FormationDialogs.MountainKing(Record?.HeroesHealth);
     }
 
     public void OnCollectClicked() => Collect().Forget(nameof(MountainKingScreen));

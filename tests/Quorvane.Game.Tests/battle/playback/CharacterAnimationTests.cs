@@ -43,6 +43,26 @@ public sealed class CharacterAnimationTests : IDisposable
     }
 
     [Fact]
+    public void The_acting_hero_is_drawn_over_its_side_and_the_one_that_acted_before_goes_back_to_its_depth()
+    {
+        var warrior = _battle.CharacterOf(1);
+        var side = Archer.SceneObject.Parent!.Parent!;
+        var depth = side.Children.ToList();
+        var enemies = _battle.CharacterOf(101).SceneObject.Parent!.Parent!;
+        var enemyDepth = enemies.Children.ToList();
+
+        Archer.Attack(_battle.CharacterOf(101));
+        Assert.Same(Archer.SceneObject.Parent, side.Children[^1]);
+        Assert.Same(side, side.Parent!.Children.Last(c => c == side || c == enemies));
+        _battle.Engine.StepUntil("back to idle", () => AnimatorOf(Archer).CurrentState!.Value.Name == BattleHeroStates.Idle, 200);
+        warrior.Attack(_battle.CharacterOf(102));
+
+        Assert.Same(warrior.SceneObject.Parent, side.Children[^1]);
+        Assert.Equal(depth.Where(p => p != warrior.SceneObject.Parent), side.Children.Take(side.Children.Count - 1));
+        Assert.Equal(enemyDepth, enemies.Children);
+    }
+
+    [Fact]
     public void A_state_left_before_its_end_sends_neither_its_idle_trigger_nor_its_end_notices()
     {
         var friend = _battle.CharacterOf(1);

@@ -44,15 +44,23 @@ public sealed class EndDialogTests : IDisposable
 
         Assert.Equal([RewardType.Gold, RewardType.XP, RewardType.Diamond], dialog.Icons.Select(i => i.RewardModel!.Type));
         Assert.Equal(["1200", "340", "15K"], dialog.Icons.Select(i => i.AmountText!.Content));
+        Assert.True(dialog.RewardsTitle!.ActiveSelf);
+        Assert.True(dialog.Panel!.SizeDelta.Y > BattleVictoryDialog.NoRewardsPanelHeight);
         Assert.Equal(PromoPlacement.BattleWon, Assert.Single(_promotions).Placement);
     }
 
-    [Fact]
-    public void A_victory_without_rewards_shows_no_icon_and_still_asks_for_the_promotion()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_victory_without_a_reward_to_show_hides_the_heading_closes_up_the_panel_and_still_asks_for_the_promotion(bool onlyPictureless)
     {
-        var dialog = OpenEnd<BattleVictoryDialog>(Won());
+        var dialog = OpenEnd<BattleVictoryDialog>(onlyPictureless ? Won(Reward(RewardType.Item, 1)) : Won());
 
         Assert.Empty(dialog.Icons);
+        Assert.False(dialog.RewardsTitle!.ActiveSelf);
+        Assert.False(dialog.RewardIconsParent!.ActiveSelf);
+        Assert.Equal(BattleVictoryDialog.NoRewardsPanelHeight, dialog.Panel!.SizeDelta.Y);
+        Assert.True(dialog.screenButtons.Single().IsActiveAndEnabled);
         Assert.Equal(PromoPlacement.BattleWon, Assert.Single(_promotions).Placement);
     }
 

@@ -61,6 +61,7 @@ public sealed class SummonRevealTests : IDisposable
         Engine.Step();
 
         Assert.Equal([AnimationState.Started, AnimationState.Ended], _events);
+        Assert.Equal(1, reveal.RevealsEnded);
         Assert.False(reveal.IsAnimationRunning);
         Assert.False(ScreenManager.BlockBackButton);
         Assert.Null(reveal.CurrentFigure);

@@ -32,7 +32,9 @@ public sealed class SummoningScreenTests : IDisposable
         { "ten scrolls pay for ten", SummonType.Heroic, 10, 60, 0, 10, 0, 4, false, "Summon/Heroic/Paid/10" },
         { "the tutorial's free basic summon", SummonType.Basic, 1, 0, 0, 0, 0, 4, true, "Tutorial/Summon/Basic/Free" },
         { "the tutorial's free heroic summon", SummonType.Heroic, 1, 0, 0, 0, 0, 4, true, "Tutorial/Summon/Heroic/Free" },
-        { "a paid summon in the tutorial is an ordinary one", SummonType.Heroic, 1, 60, 0, 1, 0, 4, true, "Summon/Heroic/Paid/1" },
+        { "the tutorial's one-hero summon is free whatever the timer", SummonType.Heroic, 1, 60, 0, 1, 0, 4, true, "Tutorial/Summon/Heroic/Free" },
+        { "the tutorial's basic summon is free while the timer runs", SummonType.Basic, 1, 90, 0, 0, 0, 4, true, "Tutorial/Summon/Basic/Free" },
+        { "ten summons in the tutorial are ordinary ones", SummonType.Heroic, 10, 0, 0, 10, 0, 4, true, "Summon/Heroic/Paid/10" },
         { "ten more than the places left", SummonType.Basic, 10, 0, 10, 0, 0, 58, false, "full" },
         { "two within the places left", SummonType.Basic, 2, 0, 10, 0, 0, 58, false, "Summon/Basic/Paid/2" },
     };

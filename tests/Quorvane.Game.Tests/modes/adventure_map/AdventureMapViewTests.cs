@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.UI;
+using Quorvane.Backend;
 using Quorvane.Game.Tests.Backend;
 using Quorvane.Modes;
 using Quorvane.Scenes;
@@ -107,6 +108,20 @@ public sealed class AdventureMapViewTests : IDisposable
         _map.Load(rows);
         _map.Map.FocusOnPlayer(true);
         _map.Engine.Step(2);
+    }
+
+    [Theory]
+    [InlineData("3", 3L)]
+    [InlineData("a knight", 2L)]
+    [InlineData("-3", 2L)]
+    [InlineData("999999", 2L)]
+    [InlineData(null, 2L)]
+    public void The_figure_shows_the_hero_of_the_players_avatar_or_the_default_one(string? avatar, long hero)
+    {
+        var mapper = new HeroesMapper { Entries = [new() { ID = 2, Name = "Squire" }, new() { ID = 3, Name = "Knight" }] };
+
+        Assert.Equal(hero, AdventureMapFigure.HeroFor(DijkstraMap.AvatarHeroId(avatar), mapper));
+        Assert.Null(AdventureMapFigure.HeroFor(3, new HeroesMapper()));
     }
 
     private Vector2 ScreenOf(Vector2 cell) => View.RectTransform.TransformPoint(View.LocalOf(cell));

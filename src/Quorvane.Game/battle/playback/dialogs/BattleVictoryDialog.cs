@@ -2,6 +2,7 @@ using Assets.Ostrevin.Workspace.DialogSystem;
 using Ostrevin.Workspace.EventSystem;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
 using Quorvane.Payloads;
 using Quorvane.Server.Base;
 using Quorvane.UI;
@@ -26,12 +27,33 @@ public sealed class BattleVictoryDialog : BattleResultDialog<BattleVictoryDialog
 
     public SceneObject? RewardIconsParent { get; set; }
 
+    /// <summary>The heading over the rewards, hidden with the row when no reward has a picture.</summary>
+    public SceneObject? RewardsTitle { get; set; }
+
+    /// <summary>The dialog's panel, lowered to <see cref="NoRewardsPanelHeight"/> when the rewards are hidden.</summary>
+    public RectTransform? Panel { get; set; }
+
+    /// <summary>The panel's height without the rewards: the banner over the continue button.</summary>
+    public const float NoRewardsPanelHeight = 200f;
+
     public List<RewardSpriteMapEntry> RewardSprites { get; } = [];
 
     /// <summary>The reward icons shown, in order.</summary>
     public List<RewardIcon> Icons { get; } = [];
 
     public override void Init()
+    {
+        ShowRewards();
+        if (Icons.Count > 0)
+            return;
+        // A battle without rewards (a simulation) shows no empty heading: the panel closes up to the banner and the button.
+        RewardsTitle?.SetActive(false);
+        RewardIconsParent?.SetActive(false);
+        if (Panel is not null)
+            Panel.SizeDelta = new System.Numerics.Vector2(Panel.SizeDelta.X, NoRewardsPanelHeight);
+    }
+
+    private void ShowRewards()
     {
         if (RewardIconTemplate is null || RewardIconsParent is null)
             return;
