@@ -151,6 +151,8 @@ public sealed class TutorialPlaythroughTests : IDisposable
         _game = new GameFixture(tutorial: true);
         Engine.LoadScene(0);
         Follow("the confirmed finish", () => Progress.Stage == TutorialManager.TUTORIAL_STAGE_FINISHED_REMOTE, TimeSpan.FromSeconds(240));
+        // Reports are not awaited by the game: the last one may still be on its way.
+        Engine.StepUntil("the finish's report", () => Reports.Contains(TutorialManager.FinishedReport), Patience);
 
         var steps = Reports.Where(r => r.StartsWith(NotifyingTutorialStep.notifyPrefixString, StringComparison.Ordinal)).ToList();
         Assert.Equal(Enumerable.Range(1, 27).Select(n => NotifyingTutorialStep.notifyPrefixString + n.ToString("00", System.Globalization.CultureInfo.InvariantCulture)), steps.Select(r => r[..(NotifyingTutorialStep.notifyPrefixString.Length + 2)]));
@@ -253,6 +255,7 @@ public sealed class TutorialPlaythroughTests : IDisposable
         Assert.False(dialog.IsCloseRequested);
 
         Follow("the confirmed finish", () => Progress.Stage == TutorialManager.TUTORIAL_STAGE_FINISHED_REMOTE);
+        Engine.StepUntil("the finish's report", () => Reports.Contains(TutorialManager.FinishedReport), Patience);
         Assert.Equal(
             [Report(LogAnalyticsMessages.INFO_SCREEN_END_OF_TUTORIAL_GOT_IT_BUTTON_PRESSED), Report(LogAnalyticsMessages.INFO_SCREEN_END_OF_TUTORIAL_NAME_CHANGE_SCREEN_OPENED), TutorialManager.FinishedReport],
             Reports);
