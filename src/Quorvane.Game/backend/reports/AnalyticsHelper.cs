@@ -10,7 +10,8 @@ namespace Quorvane.Backend;
 
 /// <summary>
 /// Sends event reports to the game's report endpoint: the event's name and pairs after the player's and device's
-/// fields, as a web form. Fire and forget: nothing waits for a report and a failed one is not repeated.
+/// fields, as a web form. Fire and forget: nothing waits for a report and a failed one is not repeated. Reports go
+/// out one after another, in the order they were made.
 /// </summary>
 public sealed class AnalyticsHelper : OstrelBehaviourSingleton<AnalyticsHelper>
 {
@@ -22,6 +23,9 @@ public sealed class AnalyticsHelper : OstrelBehaviourSingleton<AnalyticsHelper>
 
     /// <summary>The table of recent report bodies; it lives for the whole process, restarts included.</summary>
     internal static ReportThrottle Throttle { get; set; } = new(TimeProvider.System);
+
+    /// <summary>The last report started; the next one goes out after it.</summary>
+    private Task _sending = Task.CompletedTask;
 
     /// <summary>
     /// Starts one report of <paramref name="eventName"/> with the caller's pairs, in their order, and returns at once.
@@ -67,6 +71,17 @@ public sealed class AnalyticsHelper : OstrelBehaviourSingleton<AnalyticsHelper>
         if (!CanSendLog(eventName, body) || container?.TryResolve<BackendConnection>() is not { } connection)
             return;
 
+        // One report at a time, in the order they were made: the endpoint sees a sequence of steps as it happened.
+        var previous = _sending;
+        var sending = SendAfter(previous, connection, body, fields);
+        _sending = sending;
+        await sending;
+    }
+
+    private static async Task SendAfter(Task previous, BackendConnection connection, byte[] body, IEnumerable<KeyValuePair<string, string>> fields)
+    {
+        // The previous report handles its own failures; its outcome does not matter here.
+        await Task.WhenAny(previous);
         if (!connection.Ready.IsCompletedSuccessfully)
         {
             try
