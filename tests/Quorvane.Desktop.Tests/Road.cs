@@ -127,6 +127,9 @@ internal sealed class Road(GameUnderX game, string folder, Action<string> tell)
             game.Send("click", turns > 0 ? "4" : "5");
     }
 
+    /// <summary>Types text into whatever has the keyboard.</summary>
+    public void Type(string text) => game.Send("type", "--window", Window, "--delay", "40", text);
+
     public void Back() => game.Send("key", "--window", Window, "Escape");
 
     private void MoveTo(int x, int y) =>

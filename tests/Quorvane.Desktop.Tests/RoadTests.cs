@@ -46,13 +46,13 @@ public sealed class RoadTests(ITestOutputHelper output)
         var folder = Path.Combine(Path.GetTempPath(), "quorvane-road-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
         Directory.CreateDirectory(folder);
         output.WriteLine("The road's screenshots: " + folder);
-        using var game = GameUnderX.Start(Start, "--debug", "--probe", "--trace-input");
+        using var game = GameUnderX.Start(Start, newPlayer: true, "--debug", "--probe", "--trace-input");
         var road = new Road(game, folder, output.WriteLine);
         var clock = Stopwatch.StartNew();
         try
         {
             road.Stop("start-up", "SplashScreen");
-            PlayTheTutorial(road);
+            PlayTheTutorial(road, game);
             road.Stop("hub", "MainScreen");
 
             road.Click("Heroes");
@@ -92,31 +92,51 @@ public sealed class RoadTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Presses what the tutorial asks for (its speech's button, the highlighted target) until it ends.</summary>
-    private static void PlayTheTutorial(Road road)
+    /// <summary>
+    /// Presses what the tutorial asks for (its speech's button, the highlighted target, the player's name) until it
+    /// ends, with a picture at the stops a player remembers; then checks its reports came in order.
+    /// </summary>
+    private static void PlayTheTutorial(Road road, GameUnderX game)
     {
         var clock = Stopwatch.StartNew();
-        var first = true;
+        var pictures = new HashSet<string>(StringComparer.Ordinal);
         while (clock.Elapsed < Tutorial)
         {
             var guide = road.Ask("guide");
             if (guide == "off")
-                return;
-            if (guide.StartsWith("next ", StringComparison.Ordinal) || guide.StartsWith("hand ", StringComparison.Ordinal))
+                break;
+            var kind = guide.Split(' ')[0];
+            if (kind is "next" or "hand" or "name")
             {
-                if (first && guide.StartsWith("next ", StringComparison.Ordinal))
-                {
-                    road.Shot(Path.Combine(road.Folder, "00-tutorial-first-speech.png"));
-                    first = false;
-                }
+                var state = road.Ask("state");
+                var stop = kind == "next" ? "tutorial-speech" : state.Contains("FormationDialog", StringComparison.Ordinal) ? "tutorial-formation"
+                    : state.Contains("screen=BattleScreen", StringComparison.Ordinal) ? "tutorial-battle" : kind == "name" ? "tutorial-name" : null;
+                if (stop is not null && pictures.Add(stop))
+                    road.Shot(Path.Combine(road.Folder, $"00-{stop}.png"));
                 var (x, y, w, h) = Road.ParseRect(guide);
                 road.ClickAt(x + w / 2, y + h / 2);
+                if (kind == "name")
+                {
+                    road.Type("Wanderer7");
+                    road.Click("ConfirmButton");
+                }
                 Thread.Sleep(400);
                 continue;
             }
+            if (road.Ask("state").Contains("screen=BattleScreen", StringComparison.Ordinal) && pictures.Add("tutorial-battle"))
+                road.Shot(Path.Combine(road.Folder, "00-tutorial-battle.png"));
             Thread.Sleep(200);
         }
-        throw new RoadException($"the tutorial did not end within {Tutorial.TotalMinutes:0} minutes");
+        if (clock.Elapsed >= Tutorial)
+            throw new RoadException($"the tutorial did not end within {Tutorial.TotalMinutes:0} minutes ({road.Ask("guide")}, {road.Ask("state")})");
+        var reports = game.Lines.Where(l => l.Contains("Log sent to server", StringComparison.Ordinal))
+            .Select(l => System.Text.RegularExpressions.Regex.Match(l, "\"event_name\":\"([A-Z0-9_]+)\"").Groups[1].Value)
+            .Where(e => e.StartsWith("FTUE_", StringComparison.Ordinal) || e is "FINISHED_TUTORIAL" or "ABORTED_TUTORIAL")
+            .ToList();
+        Assert.DoesNotContain("ABORTED_TUTORIAL", reports);
+        Assert.Equal("FINISHED_TUTORIAL", reports.LastOrDefault());
+        Assert.Equal(reports.Where(e => e.StartsWith("FTUE_", StringComparison.Ordinal)).Order(StringComparer.Ordinal),
+            reports.Where(e => e.StartsWith("FTUE_", StringComparison.Ordinal)));
     }
 
     private static void KeepLastPicture(Road road)
