@@ -1,3 +1,4 @@
+using Quorvane.Battle;
 using Quorvane.Scenes;
 using static Quorvane.Tutorial.LogAnalyticsMessages;
 
@@ -24,11 +25,14 @@ public static class TutorialScript
     /// <summary>The definition the free heroic summon gives.</summary>
     public const int HeroicSummonHeroID = 28;
 
-    /// <summary>The team cell the lent hero held; the heroic summon's hero goes there.</summary>
-    public const int LentHeroCell = 3;
+    /// <summary>The team position the lent hero held; the heroic summon's hero goes there.</summary>
+    public const int LentHeroPosition = 3;
 
-    /// <summary>The team cell left free by the starters; the basic summon's hero goes there.</summary>
-    public const int FreeCell = 5;
+    /// <summary>
+    /// The team position left free by the starters: the guide stands there in the first battle, the basic summon's
+    /// hero goes there.
+    /// </summary>
+    public const int FreePosition = 5;
 
     public const string FightRoute = "/Fight";
     public const string CollectRoute = "Farm/Collect";
@@ -47,7 +51,7 @@ public static class TutorialScript
     {
         ArgumentNullException.ThrowIfNull(script);
         var guide = script.ModSteps("GuideInBattle", s => Speak(s, None, "TutorialBattleGuideSpeech1", "TutorialBattleGuideSpeech2"));
-        var guideLoad = script.Mod<TutorialPreBattleLoadMod>("GuideLoad", m => m.characters.Add(new CharacterLoad { HeroID = GuideHeroID, isEnemy = false, spawnIndex = FreeCell, name = "Guide" }));
+        var guideLoad = script.Mod<TutorialPreBattleLoadMod>("GuideLoad", m => m.characters.Add(new CharacterLoad { HeroID = GuideHeroID, isEnemy = false, spawnIndex = FreePosition, name = "Guide" }));
         var guideSpeech = script.Mod<TutorialPreBattleModWaitForSteps>("GuideSpeech", m => m.stepsGroup = guide);
 
         script.Chapter("01 Castle", s =>
@@ -135,11 +139,11 @@ public static class TutorialScript
             Speak(s, None, "TutorialAttackNextSpeech1");
             SelectLevel(s, 1);
             OpenFormation(s, None);
-            Setup(s, free: LentHeroCell, HeroicSummonHeroID, canEnterBattle: false);
+            Setup(s, free: LentHeroPosition, HeroicSummonHeroID, canEnterBattle: false);
             Speak(s, INFO_SCREEN_ARRANGE_HEROES_OK_BUTTON_PRESSED, "TutorialArrangeSpeech1");
-            Place(s, reserveIndex: 0, LentHeroCell, HeroicSummonHeroID, RIGHT_HERO_PRESSED);
-            Setup(s, free: FreeCell, BasicSummonHeroID, canEnterBattle: false);
-            Place(s, reserveIndex: 0, FreeCell, BasicSummonHeroID, LEFT_HERO_PRESSED);
+            Place(s, reserveIndex: 0, LentHeroPosition, HeroicSummonHeroID, RIGHT_HERO_PRESSED);
+            Setup(s, free: FreePosition, BasicSummonHeroID, canEnterBattle: false);
+            Place(s, reserveIndex: 0, FreePosition, BasicSummonHeroID, LEFT_HERO_PRESSED);
             Setup(s, free: null, 0, canEnterBattle: true);
             Fight(s, ARRANGING_HEROES_READY_BUTTON_PRESSED);
             PassThroughHand(s, TutorialTargets.VictoryContinueButton);
@@ -252,20 +256,26 @@ public static class TutorialScript
         s.Add<TutorialCloseDialogStep>(c => c.messageType = okReport);
     }
 
-    /// <summary>Locks every team cell but <paramref name="free"/> and every reserve tile but those of <paramref name="heroId"/>.</summary>
-    private static void Setup(TutorialStepList s, int? free, int heroId, bool canEnterBattle) =>
+    /// <summary>
+    /// Locks every team cell but the one holding team position <paramref name="free"/> and every reserve tile but
+    /// those of <paramref name="heroId"/>. The dialog's cells are not in position order: the position is turned into its cell.
+    /// </summary>
+    private static void Setup(TutorialStepList s, int? free, int heroId, bool canEnterBattle)
+    {
+        var freeCell = free is { } position ? FormationLayout.CellOfPosition(position) : -1;
         s.Add<TutorialSetupFormationStep>(f =>
         {
-            f.CellSetups = [.. Enumerable.Range(0, TutorialSetupFormationStep.TeamCells).Select(i => new TutorialSetupFormationStep.FormationCellSetup { isLocked = i != free })];
+            f.CellSetups = [.. Enumerable.Range(0, TutorialSetupFormationStep.TeamCells).Select(i => new TutorialSetupFormationStep.FormationCellSetup { isLocked = i != freeCell })];
             f.CharacterSetup = new TutorialSetupFormationStep.EnabledCharacterCell { HeroID = heroId };
             f.canEnterBattle = canEnterBattle;
         });
+    }
 
     /// <summary>
-    /// Points at a reserve tile while the player moves its hero into <paramref name="cell"/>; the hand goes once the hero
-    /// is there. The reserve lists the most stars first: the heroic summon's hero leads it.
+    /// Points at a reserve tile while the player moves its hero into the cell of team position <paramref name="position"/>;
+    /// the hand goes once the hero is there. The reserve lists the most stars first: the heroic summon's hero leads it.
     /// </summary>
-    private static void Place(TutorialStepList s, int reserveIndex, int cell, int heroId, LogAnalyticsMessages report)
+    private static void Place(TutorialStepList s, int reserveIndex, int position, int heroId, LogAnalyticsMessages report)
     {
         s.Add<TutorialHandStep>(h =>
         {
@@ -274,7 +284,7 @@ public static class TutorialScript
             h.Data.index = reserveIndex;
             h.Data.blockBackground = false;
         });
-        s.Add<TutorialFormationUpdateWaitStep>(w => { w.cellIndex = cell; w.HeroID = heroId; });
+        s.Add<TutorialFormationUpdateWaitStep>(w => { w.cellIndex = FormationLayout.CellOfPosition(position); w.HeroID = heroId; });
         s.Add<TutorialCloseDialogStep>(c => c.messageType = report);
     }
 }

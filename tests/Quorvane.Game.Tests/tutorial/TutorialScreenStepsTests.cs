@@ -171,6 +171,26 @@ public sealed class TutorialScreenStepsTests : IDisposable
     }
 
     [Fact]
+    public void A_setup_that_leaves_open_only_taken_cells_for_a_hero_to_move_aborts_and_locks_nothing()
+    {
+        _fixture.Engine.ExpectError("no free cell for hero 25");
+        var dialog = Stand<StandInFormation>("Formation");
+        dialog.Cells[5] = new StandInSlot { HeroBaseID = 9 };
+        dialog.Reserve.Add(new StandInSlot { HeroBaseID = 25 });
+        var (_, next) = Run<TutorialSetupFormationStep>(f =>
+        {
+            f.CellSetups = [.. Enumerable.Range(0, 6).Select(i => new TutorialSetupFormationStep.FormationCellSetup { isLocked = i != 5 })];
+            f.CharacterSetup = new() { HeroID = 25 };
+        });
+        _fixture.Engine.Step(3);
+
+        Assert.True(Aborted);
+        Assert.Equal(0, next.Starts);
+        Assert.All(dialog.Cells, c => Assert.False(c.isLocked));
+        Assert.Null(dialog.TutorialMovableHeroID);
+    }
+
+    [Fact]
     public void The_formation_wait_ends_only_when_its_cell_holds_its_hero()
     {
         _fixture.Engine.ExpectError("Index out of bounds");

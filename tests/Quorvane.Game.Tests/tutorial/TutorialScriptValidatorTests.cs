@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quorvane.Battle;
 using Quorvane.Game.Tests.Backend;
 using Quorvane.Tutorial;
 
@@ -14,11 +15,16 @@ public sealed class TutorialScriptValidatorTests : IDisposable
     /// <summary>The local backend's texts of a language, as the login hands them over.</summary>
     private static Dictionary<string, string> Texts(string language)
     {
+        var path = Path.Combine(RepositoryRoot(), "src", "Quorvane.LocalBackend", "content", "texts", language + ".json");
+        return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;
+    }
+
+    private static string RepositoryRoot()
+    {
         var directory = new DirectoryInfo(AppContext.BaseDirectory);
         while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "Quorvane.slnx")))
             directory = directory.Parent;
-        var path = Path.Combine(directory!.FullName, "src", "Quorvane.LocalBackend", "content", "texts", language + ".json");
-        return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;
+        return directory!.FullName;
     }
 
     private static void Sound(TutorialScriptBuilder script)
@@ -47,6 +53,42 @@ public sealed class TutorialScriptValidatorTests : IDisposable
     {
         var manager = _fixture.Manager(Sound);
         Assert.Empty(TutorialScriptValidator.Validate(manager, Texts(language)));
+    }
+
+    [Fact]
+    public void The_course_frees_and_watches_the_formation_cells_a_new_account_leaves_empty()
+    {
+        // The dialog's cells are not in position order; the course must free the cells that hold the lent hero's
+        // position and the position the starters leave empty, and wait for the summoned heroes in those same cells.
+        using var content = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryRoot(), "src", "Quorvane.LocalBackend", "content", "modes", "player.json")));
+        var player = content.RootElement;
+        var lent = player.GetProperty("TutorialLentHero").GetProperty("Position").GetInt32();
+        var taken = player.GetProperty("Starter").GetProperty("Heroes").EnumerateArray().Select(h => h.GetProperty("Position").GetInt32()).Append(lent).ToHashSet();
+        var empty = Assert.Single(Enumerable.Range(0, 6), p => !taken.Contains(p));
+
+        var manager = _fixture.Manager(TutorialScript.Build);
+        var course = manager.steps.OfType<TutorialStepsGroup>().SelectMany(g => g.steps).ToList();
+        List<(int Freed, int Watched, long Hero)> placements = [];
+        int? freed = null;
+        foreach (var step in course)
+        {
+            if (step is TutorialSetupFormationStep setup)
+            {
+                var open = Enumerable.Range(0, setup.CellSetups.Length).Where(i => !setup.CellSetups[i].isLocked).ToList();
+                freed = open.Count == 1 ? open[0] : null;
+            }
+            else if (step is TutorialFormationUpdateWaitStep wait)
+            {
+                placements.Add((freed ?? -1, wait.cellIndex, wait.HeroID));
+            }
+        }
+
+        Assert.Equal(
+            [
+                (FormationLayout.CellOfPosition(lent), FormationLayout.CellOfPosition(lent), (long)TutorialScript.HeroicSummonHeroID),
+                (FormationLayout.CellOfPosition(empty), FormationLayout.CellOfPosition(empty), (long)TutorialScript.BasicSummonHeroID),
+            ],
+            placements);
     }
 
     [Theory]

@@ -146,6 +146,28 @@ public sealed class TutorialPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void A_new_account_plays_the_whole_course_reporting_every_step_in_order_and_keeps_each_summoned_hero_once()
+    {
+        _game = new GameFixture(tutorial: true);
+        Engine.LoadScene(0);
+        Follow("the confirmed finish", () => Progress.Stage == TutorialManager.TUTORIAL_STAGE_FINISHED_REMOTE, TimeSpan.FromSeconds(240));
+
+        var steps = Reports.Where(r => r.StartsWith(NotifyingTutorialStep.notifyPrefixString, StringComparison.Ordinal)).ToList();
+        Assert.Equal(Enumerable.Range(1, 27).Select(n => NotifyingTutorialStep.notifyPrefixString + n.ToString("00", System.Globalization.CultureInfo.InvariantCulture)), steps.Select(r => r[..(NotifyingTutorialStep.notifyPrefixString.Length + 2)]));
+        Assert.Equal(TutorialManager.FinishedReport, Reports[^1]);
+        Assert.DoesNotContain(TutorialManager.AbortedReport, Reports);
+        Assert.False(TutorialManager.IsRunning);
+        var held = HeldOnTheBackend();
+        Assert.DoesNotContain(37L, held);
+        Assert.Single(held, id => id == TutorialScript.BasicSummonHeroID);
+        Assert.Single(held, id => id == TutorialScript.HeroicSummonHeroID);
+        Assert.Single(Player.Heroes!, h => h.BaseHeroID == TutorialScript.BasicSummonHeroID);
+        Assert.Single(Player.Heroes!, h => h.BaseHeroID == TutorialScript.HeroicSummonHeroID);
+        Assert.DoesNotContain(Player.Heroes!, h => h.BaseHeroID == 37);
+        Assert.Equal(PlayerName, Player.Username);
+    }
+
+    [Fact]
     public void The_two_free_summons_give_their_heroes_once_and_lead_back_to_the_hub()
     {
         StartAt(4, lentHeroGone: true);

@@ -21,6 +21,12 @@ public static class FormationLayout
     /// <summary>The centres of the three places of a row, top to bottom.</summary>
     public static readonly float[] PlaceY = [150f, 270f, 390f];
 
+    /// <summary>The team position each cell of a formation dialog holds, by cell.</summary>
+    public static readonly int[] CellPositions = [4, 2, 5, 3, 1, 0];
+
+    /// <summary>The cell of a formation dialog that holds team position <paramref name="position"/>, -1 for none.</summary>
+    public static int CellOfPosition(int position) => Array.IndexOf(CellPositions, position);
+
     /// <summary>The cells of the front row (team positions 0, 1, 2) and of the back row (3, 4, 5), top to bottom.</summary>
     public static readonly int[] FrontRowCells = [5, 4, 1];
     public static readonly int[] BackRowCells = [3, 0, 2];

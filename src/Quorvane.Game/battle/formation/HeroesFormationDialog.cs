@@ -26,7 +26,7 @@ public abstract partial class HeroesFormationDialog<T> : OstrelDialog<T>, IForma
     public const int Places = 6;
 
     /// <summary>The team position of each cell.</summary>
-    public readonly int[] FormationPositions = [4, 2, 5, 3, 1, 0];
+    public readonly int[] FormationPositions = [.. FormationLayout.CellPositions];
 
     [Inject] private IServer server = null!;
 

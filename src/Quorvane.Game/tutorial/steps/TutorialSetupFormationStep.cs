@@ -5,7 +5,8 @@ namespace Quorvane.Tutorial;
 /// <summary>
 /// Sets up the formation dialog for a scripted move: each team cell locked or free as <see cref="CellSetups"/> says,
 /// every reserve tile locked but those of <see cref="CharacterSetup"/>'s hero (also the tiles of heroes sent back
-/// later), and the fight button on or off. Ends at once.
+/// later), and the fight button on or off. Ends at once; aborts when a hero is to be moved and no cell it leaves open
+/// is empty.
 /// </summary>
 public sealed class TutorialSetupFormationStep : TutorialStep, ITutorialInteraction, ITutorialScriptCheck
 {
@@ -35,6 +36,12 @@ public sealed class TutorialSetupFormationStep : TutorialStep, ITutorialInteract
         if (CellSetups.Length < cells.Count)
         {
             Fail(string.Create(CultureInfo.InvariantCulture, $"{CellSetups.Length} cell setups for {cells.Count} cells"));
+            return;
+        }
+        if (CharacterSetup.HeroID != 0 && !Enumerable.Range(0, cells.Count).Any(i => !CellSetups[i].isLocked && cells[i].HeroBaseID is null))
+        {
+            // The move the script asks for could never happen: the player would be left waiting with no way on.
+            Fail(string.Create(CultureInfo.InvariantCulture, $"no free cell for hero {CharacterSetup.HeroID}: every cell left open holds a hero"));
             return;
         }
         for (var i = 0; i < cells.Count; i++)
