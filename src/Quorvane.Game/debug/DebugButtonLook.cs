@@ -4,12 +4,12 @@ using Quorvane.Engine.UI;
 
 namespace Quorvane.Debug;
 
-/// <summary>Lights a debug button's face while the pointer is over it, darkens it while pressed, and dims it when off.</summary>
+/// <summary>Lights a debug control's face while the pointer is over it, darkens it while pressed, and dims it when off.</summary>
 public sealed class DebugButtonLook : OstrelBehaviour
 {
     private IDisposable? _subscription;
 
-    public Button? Button { get; set; }
+    public Selectable? Button { get; set; }
 
     public Image? Face { get; set; }
 

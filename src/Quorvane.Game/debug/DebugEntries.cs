@@ -21,6 +21,7 @@ public static partial class DebugEntries
     {
         ["battle"] = CampaignBattle,
         ["battle-series"] = BattleSeries,
+        ["simulator"] = _ => Screen(ScreenNames.SimulationScreen, new SimulationScreenData()),
         ["battle-victory"] = _ => Show(typeof(BattleVictoryDialog), new BattleVictoryDialog.BattleVictoryDialogData { Rewards = SampleRewards() }),
         ["battle-defeat"] = _ => Show(typeof(BattleDefeatDialog), new BattleDefeatDialog.BattleDefeatDialogData()),
         ["exit"] = _ => Publish(new ExitConfirmationDialog.ExitAppPayload()),

@@ -9,6 +9,10 @@ public static class DebugGeneralActions
     public static IReadOnlyList<DebugAction> All { get; } =
     [
         new("Frame rate meter", tab => tab.SwitchVisibilityOfFPSAndMemory()) { IsOn = () => FPSDisplay.Instance is { IsShown: true } },
+        new("Battle simulator", tab => tab.GoToBattleSimulator()),
+        new("Adventure map", tab => tab.OpenAdventureMap()),
+        new("Mountain king", tab => tab.OnMountainKingClick()),
+        new("Reset map event", tab => tab.ResetCurrentAdventureEvent()),
         new("Reload game", tab => tab.ReloadGame()),
         new("Clear stored settings", tab => tab.ClearCache()) { IsDestructive = true },
         new("Hide debug UI", tab => tab.HideDebugUI()) { IsDestructive = true },

@@ -24,6 +24,7 @@ public static class GameSetup
             ModeScenes.Register(host.Scenes.Registry);
             SummoningScenes.Register(host.Scenes.Registry);
             ChallengeModeScenes.Register(host.Scenes.Registry);
+            SimulationScene.RegisterWhenSwitchedOn(host);
         }
         else
             GameSamples.Register(host.Scenes.Registry, sample);

@@ -178,6 +178,8 @@ public sealed class TutorialPlaythroughTests : IDisposable
         Assert.Single(Player.Heroes!, h => h.BaseHeroID == TutorialScript.BasicSummonHeroID);
         Assert.Single(Player.Heroes!, h => h.BaseHeroID == TutorialScript.HeroicSummonHeroID);
         Assert.DoesNotContain(Game.Sent.Paths, p => p.Contains("Summon", StringComparison.Ordinal) && !p.Contains("Tutorial/Summon", StringComparison.Ordinal));
+        // Reports travel on their own: the last may still be on its way when the hub shows.
+        Engine.StepUntil("the summons' reports", () => Reports.Count >= 5, Patience);
         Assert.Equal(
             new[] { LogAnalyticsMessages.INFO_SCREEN_SUMMON_HEROES_OK_BUTTON_PRESSED, LogAnalyticsMessages.SUMMON_SCREEN_LEFT_FREE_BUTTON_PRESSED, LogAnalyticsMessages.SUMMONED_FIRST_HER0_OK_BUTTON_PRESSED, LogAnalyticsMessages.SUMMON_SCREEN_RIGHT_FREE_BUTTON_PRESSED, LogAnalyticsMessages.SUMMONED_SECOND_HER0_OK_BUTTON_PRESSED }.Select(Report),
             Reports);

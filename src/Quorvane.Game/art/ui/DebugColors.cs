@@ -23,6 +23,7 @@ public static class DebugColors
     public static readonly Color Value = Color.FromBytes(0xE6, 0xE9, 0xF5);
     public static readonly Color On = Color.FromBytes(0x6C, 0xE0, 0x5A);
     public static readonly Color Off = Color.FromBytes(0x7A, 0x80, 0x9C);
+    public static readonly Color Problem = Color.FromBytes(0xF2, 0x76, 0x6E);
 
     public static readonly Color ReadoutBody = Color.FromBytes(0x08, 0x0A, 0x14, 0xD0);
 }

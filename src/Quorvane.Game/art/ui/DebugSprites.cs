@@ -62,4 +62,17 @@ public static class DebugSprites
         new RectShape(new Rect(0.75f, 0.75f, 46.5f, 36.5f), edge, 9f, 1.5f),
         new RectShape(new Rect(6, 3, 36, 8), Color.White.WithAlpha(0.08f), 4f),
     ], new Insets(14f, 12f, 14f, 14f), name);
+
+    /// <summary>A field to type in or choose from: a darker well with a slate edge.</summary>
+    public static Sprite Field { get; } = new VectorSprite(new Vector2(32f),
+    [
+        new RectShape(new Rect(0, 0, 32, 32), DebugColors.ReadoutBody, 8f),
+        new RectShape(new Rect(0.75f, 0.75f, 30.5f, 30.5f), DebugColors.ButtonEdge, 8f, 1.5f),
+    ], Insets.All(10f), "Debug/Field");
+
+    /// <summary>The drop-down's arrow.</summary>
+    public static Sprite Chevron { get; } = new VectorSprite(new Vector2(16f, 10f),
+    [
+        new PolygonShape([new Vector2(1f, 1f), new Vector2(15f, 1f), new Vector2(8f, 9f)], DebugColors.Title),
+    ], default, "Debug/Chevron");
 }
