@@ -53,6 +53,7 @@ public sealed class RoadTests(ITestOutputHelper output)
         {
             road.Stop("start-up", "SplashScreen");
             PlayTheTutorial(road, game);
+            GoHome(road);
             road.Stop("hub", "MainScreen");
 
             road.Click("Heroes");
@@ -71,6 +72,17 @@ public sealed class RoadTests(ITestOutputHelper output)
             road.WaitFor("MainScreen", timeout: Start);
             road.Stop("hub-raised", "MainScreen");
             VisitAndReturn(road, RaisedStops);
+
+            // The adventure map and the battle simulator open from the debug panel's "DEV" tab.
+            foreach (var (stop, action, screen) in new[] { ("adventure-map", "Action2", "AdventureMapScreen"), ("battle-simulator", "Action1", "SimulationScreen") })
+            {
+                road.Click("DevTab");
+                road.Find(action);
+                road.Open(action, screen, "-");
+                road.Stop(stop, screen);
+                road.Back();
+                road.WaitFor("MainScreen");
+            }
             output.WriteLine($"The road took {clock.Elapsed.TotalSeconds:0} s.");
         }
         catch (Exception e) when (e is RoadException or Xunit.Sdk.XunitException)
@@ -81,11 +93,22 @@ public sealed class RoadTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>Escape until the hub shows (the tutorial ends on the campaign screen), at most three times.</summary>
+    private static void GoHome(Road road)
+    {
+        for (var i = 0; i < 3 && !road.Ask("state").StartsWith("screen=MainScreen dialog=- loading=false", StringComparison.Ordinal); i++)
+        {
+            road.WaitForSettled();
+            road.Back();
+            Thread.Sleep(800);
+        }
+    }
+
     private static void VisitAndReturn(Road road, IEnumerable<(string Stop, string Target, string Screen, string Dialog)> stops)
     {
         foreach (var (stop, target, screen, dialog) in stops)
         {
-            road.Click(target);
+            road.Open(target, screen, dialog);
             road.Stop(stop, screen, dialog);
             road.Back();
             road.WaitFor("MainScreen");
@@ -98,7 +121,15 @@ public sealed class RoadTests(ITestOutputHelper output)
     /// </summary>
     private static void PlayTheTutorial(Road road, GameUnderX game)
     {
+        // The tutorial starts once the login has answered.
         var clock = Stopwatch.StartNew();
+        while (road.Ask("guide") == "off")
+        {
+            if (clock.Elapsed > Start)
+                throw new RoadException($"the first-time tutorial did not start within {Start.TotalSeconds:0} s ({road.Ask("state")})");
+            Thread.Sleep(200);
+        }
+        clock.Restart();
         var pictures = new HashSet<string>(StringComparer.Ordinal);
         while (clock.Elapsed < Tutorial)
         {
