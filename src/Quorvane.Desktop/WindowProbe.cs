@@ -28,7 +28,8 @@ namespace Quorvane.Desktop;
 /// of that type name; or "none".</item>
 /// <item><c>buttons</c>: the active buttons, "NAME@x,y" at their middles, separated by spaces.</item>
 /// <item><c>guide</c>: where the tutorial wants the next press: "next x y w h" (its speech's button), "hand x y w h"
-/// (the highlighted target), "wait" (a tutorial step runs without asking the player) or "off".</item>
+/// (the highlighted target), "name x y w h" (the player's name is asked for, in that field), "wait" (a tutorial
+/// step runs without asking the player) or "off".</item>
 /// <item><c>level N</c>: sets the player's level through the backend's debug request, then reloads the game.</item>
 /// <item><c>shot PATH</c>: saves the next frame as a PNG; answers "saved" or "failed" once written.</item>
 /// </list>
@@ -159,6 +160,8 @@ internal sealed class WindowProbe : IEngineSystem
     private string Guide()
     {
         var dialogs = DialogManager.Instance;
+        if (dialogs?.ActiveDialog is Quorvane.UI.UsernameInputDialog { UsernameText: { } field })
+            return "name " + Rectangle((RectTransform)field.Transform);
         if (dialogs?.Dialogs.OfType<CharacterDialog>().LastOrDefault() is { NextButton: { } next })
             return "next " + Rectangle((RectTransform)next.Transform);
         if (dialogs?.Dialogs.OfType<HandHighlightDialog>().LastOrDefault() is { targetTransform: RectTransform target })

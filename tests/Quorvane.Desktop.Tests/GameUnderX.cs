@@ -37,7 +37,10 @@ internal sealed class GameUnderX : IDisposable
             .Select(dir => Path.Combine(dir, name))
             .FirstOrDefault(File.Exists);
 
-    public static GameUnderX Start(TimeSpan timeout, params string[] args)
+    public static GameUnderX Start(TimeSpan timeout, params string[] args) => Start(timeout, newPlayer: false, args);
+
+    /// <summary>Starts the game; a new player (<paramref name="newPlayer"/>) meets the first-time tutorial, others find it finished.</summary>
+    public static GameUnderX Start(TimeSpan timeout, bool newPlayer, params string[] args)
     {
         // Xvfb picks a free display number itself and writes it once the screen is ready.
         var xvfb = Process.Start(new ProcessStartInfo(Find("Xvfb")!, ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
@@ -56,11 +59,14 @@ internal sealed class GameUnderX : IDisposable
 
         var home = Path.Combine(Path.GetTempPath(), "quorvane-x-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(home);
-        // The account of a new home has finished the first-time tutorial on this machine: its speech would cover the hub.
-        var config = Path.Combine(home, ".config", Quorvane.Engine.Platform.ConfigFolder.ApplicationFolderName);
-        Directory.CreateDirectory(config);
-        new Quorvane.Engine.Platform.JsonSettingsStore(Path.Combine(config, Quorvane.Engine.Platform.JsonSettingsStore.DefaultFileName))
-            .SetInt(Quorvane.Tutorial.TutorialProgress.StageKey, Quorvane.Tutorial.TutorialManager.TUTORIAL_STAGE_FINISHED_REMOTE);
+        if (!newPlayer)
+        {
+            // The account of a new home has finished the first-time tutorial on this machine: its speech would cover the hub.
+            var config = Path.Combine(home, ".config", Quorvane.Engine.Platform.ConfigFolder.ApplicationFolderName);
+            Directory.CreateDirectory(config);
+            new Quorvane.Engine.Platform.JsonSettingsStore(Path.Combine(config, Quorvane.Engine.Platform.JsonSettingsStore.DefaultFileName))
+                .SetInt(Quorvane.Tutorial.TutorialProgress.StageKey, Quorvane.Tutorial.TutorialManager.TUTORIAL_STAGE_FINISHED_REMOTE);
+        }
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.dll"));
         foreach (var a in args)

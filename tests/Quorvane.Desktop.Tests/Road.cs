@@ -15,7 +15,11 @@ internal sealed class Road(GameUnderX game, string folder, Action<string> tell)
 
     private static readonly TimeSpan Answer = TimeSpan.FromSeconds(30);
 
+    /// <summary>Dialogs the game opens on its own after some play (offers, the rating question): a player closes them.</summary>
+    private static readonly string[] Unasked = ["SpecialOfferDialog", "RateUsDialog"];
+
     private string? _window;
+    private int _dismissed;
     private int _checkedLines;
     private int _stops;
 
@@ -40,9 +44,19 @@ internal sealed class Road(GameUnderX game, string folder, Action<string> tell)
             state = Ask("state");
             if (state.StartsWith(want, StringComparison.Ordinal))
                 return;
+            if (DismissUnasked(state, dialog))
+                continue;
             Thread.Sleep(150);
         }
         throw new RoadException($"expected {want} within {limit.TotalSeconds:0} s after stop \"{LastStop}\", the game shows {state}");
+    }
+
+    /// <summary>Waits until no screen is loading, whatever shows.</summary>
+    public void WaitForSettled()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Arrive && !Ask("state").Contains("loading=false", StringComparison.Ordinal))
+            Thread.Sleep(150);
     }
 
     /// <summary>A stop: the expected screen and dialog, no error logged since the last stop, a screenshot.</summary>
@@ -84,9 +98,29 @@ internal sealed class Road(GameUnderX game, string folder, Action<string> tell)
         throw new RoadException($"no \"{target}\" [{index}] showed within {Arrive.TotalSeconds:0} s after stop \"{LastStop}\" ({Ask("state")})");
     }
 
+    /// <summary>
+    /// Clicks a target and waits for what it opens; when an offer the game opened on its own took the click and was
+    /// closed meanwhile, clicks once more.
+    /// </summary>
+    public void Open(string target, string screen, string dialog)
+    {
+        var dismissed = _dismissed;
+        Click(target);
+        try
+        {
+            WaitFor(screen, dialog);
+        }
+        catch (RoadException) when (_dismissed != dismissed)
+        {
+            Click(target);
+            WaitFor(screen, dialog);
+        }
+    }
+
     /// <summary>A fast click (press and release back to back) at the middle of a target.</summary>
     public void Click(string target, int index = 0)
     {
+        DismissUnasked(Ask("state"), "-");
         var (x, y, w, h) = Find(target, index);
         ClickAt(x + w / 2, y + h / 2);
     }
@@ -127,7 +161,23 @@ internal sealed class Road(GameUnderX game, string folder, Action<string> tell)
             game.Send("click", turns > 0 ? "4" : "5");
     }
 
+    /// <summary>Types text into whatever has the keyboard.</summary>
+    public void Type(string text) => game.Send("type", "--window", Window, "--delay", "40", text);
+
     public void Back() => game.Send("key", "--window", Window, "Escape");
+
+    /// <summary>Closes an offer or question the game opened on its own (not the one expected) with Escape.</summary>
+    private bool DismissUnasked(string state, string expected)
+    {
+        var open = Unasked.FirstOrDefault(d => d != expected && state.Contains("dialog=" + d + " ", StringComparison.Ordinal));
+        if (open is null)
+            return false;
+        tell($"closed {open}, which the game opened on its own");
+        _dismissed++;
+        Back();
+        Thread.Sleep(500);
+        return true;
+    }
 
     private void MoveTo(int x, int y) =>
         game.Send("mousemove", "--window", Window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));

@@ -46,13 +46,14 @@ public sealed class RoadTests(ITestOutputHelper output)
         var folder = Path.Combine(Path.GetTempPath(), "quorvane-road-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
         Directory.CreateDirectory(folder);
         output.WriteLine("The road's screenshots: " + folder);
-        using var game = GameUnderX.Start(Start, "--debug", "--probe", "--trace-input");
+        using var game = GameUnderX.Start(Start, newPlayer: true, "--debug", "--probe", "--trace-input");
         var road = new Road(game, folder, output.WriteLine);
         var clock = Stopwatch.StartNew();
         try
         {
             road.Stop("start-up", "SplashScreen");
-            PlayTheTutorial(road);
+            PlayTheTutorial(road, game);
+            GoHome(road);
             road.Stop("hub", "MainScreen");
 
             road.Click("Heroes");
@@ -71,6 +72,17 @@ public sealed class RoadTests(ITestOutputHelper output)
             road.WaitFor("MainScreen", timeout: Start);
             road.Stop("hub-raised", "MainScreen");
             VisitAndReturn(road, RaisedStops);
+
+            // The adventure map and the battle simulator open from the debug panel's "DEV" tab.
+            foreach (var (stop, action, screen) in new[] { ("adventure-map", "Action2", "AdventureMapScreen"), ("battle-simulator", "Action1", "SimulationScreen") })
+            {
+                road.Click("DevTab");
+                road.Find(action);
+                road.Open(action, screen, "-");
+                road.Stop(stop, screen);
+                road.Back();
+                road.WaitFor("MainScreen");
+            }
             output.WriteLine($"The road took {clock.Elapsed.TotalSeconds:0} s.");
         }
         catch (Exception e) when (e is RoadException or Xunit.Sdk.XunitException)
@@ -81,42 +93,81 @@ public sealed class RoadTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>Escape until the hub shows (the tutorial ends on the campaign screen), at most three times.</summary>
+    private static void GoHome(Road road)
+    {
+        for (var i = 0; i < 3 && !road.Ask("state").StartsWith("screen=MainScreen dialog=- loading=false", StringComparison.Ordinal); i++)
+        {
+            road.WaitForSettled();
+            road.Back();
+            Thread.Sleep(800);
+        }
+    }
+
     private static void VisitAndReturn(Road road, IEnumerable<(string Stop, string Target, string Screen, string Dialog)> stops)
     {
         foreach (var (stop, target, screen, dialog) in stops)
         {
-            road.Click(target);
+            road.Open(target, screen, dialog);
             road.Stop(stop, screen, dialog);
             road.Back();
             road.WaitFor("MainScreen");
         }
     }
 
-    /// <summary>Presses what the tutorial asks for (its speech's button, the highlighted target) until it ends.</summary>
-    private static void PlayTheTutorial(Road road)
+    /// <summary>
+    /// Presses what the tutorial asks for (its speech's button, the highlighted target, the player's name) until it
+    /// ends, with a picture at the stops a player remembers; then checks its reports came in order.
+    /// </summary>
+    private static void PlayTheTutorial(Road road, GameUnderX game)
     {
+        // The tutorial starts once the login has answered.
         var clock = Stopwatch.StartNew();
-        var first = true;
+        while (road.Ask("guide") == "off")
+        {
+            if (clock.Elapsed > Start)
+                throw new RoadException($"the first-time tutorial did not start within {Start.TotalSeconds:0} s ({road.Ask("state")})");
+            Thread.Sleep(200);
+        }
+        clock.Restart();
+        var pictures = new HashSet<string>(StringComparer.Ordinal);
         while (clock.Elapsed < Tutorial)
         {
             var guide = road.Ask("guide");
             if (guide == "off")
-                return;
-            if (guide.StartsWith("next ", StringComparison.Ordinal) || guide.StartsWith("hand ", StringComparison.Ordinal))
+                break;
+            var kind = guide.Split(' ')[0];
+            if (kind is "next" or "hand" or "name")
             {
-                if (first && guide.StartsWith("next ", StringComparison.Ordinal))
-                {
-                    road.Shot(Path.Combine(road.Folder, "00-tutorial-first-speech.png"));
-                    first = false;
-                }
+                var state = road.Ask("state");
+                var stop = kind == "next" ? "tutorial-speech" : state.Contains("FormationDialog", StringComparison.Ordinal) ? "tutorial-formation"
+                    : state.Contains("screen=BattleScreen", StringComparison.Ordinal) ? "tutorial-battle" : kind == "name" ? "tutorial-name" : null;
+                if (stop is not null && pictures.Add(stop))
+                    road.Shot(Path.Combine(road.Folder, $"00-{stop}.png"));
                 var (x, y, w, h) = Road.ParseRect(guide);
                 road.ClickAt(x + w / 2, y + h / 2);
+                if (kind == "name")
+                {
+                    road.Type("Wanderer7");
+                    road.Click("ConfirmButton");
+                }
                 Thread.Sleep(400);
                 continue;
             }
+            if (road.Ask("state").Contains("screen=BattleScreen", StringComparison.Ordinal) && pictures.Add("tutorial-battle"))
+                road.Shot(Path.Combine(road.Folder, "00-tutorial-battle.png"));
             Thread.Sleep(200);
         }
-        throw new RoadException($"the tutorial did not end within {Tutorial.TotalMinutes:0} minutes");
+        if (clock.Elapsed >= Tutorial)
+            throw new RoadException($"the tutorial did not end within {Tutorial.TotalMinutes:0} minutes ({road.Ask("guide")}, {road.Ask("state")})");
+        var reports = game.Lines.Where(l => l.Contains("Log sent to server", StringComparison.Ordinal))
+            .Select(l => System.Text.RegularExpressions.Regex.Match(l, "\"event_name\":\"([A-Z0-9_]+)\"").Groups[1].Value)
+            .Where(e => e.StartsWith("FTUE_", StringComparison.Ordinal) || e is "FINISHED_TUTORIAL" or "ABORTED_TUTORIAL")
+            .ToList();
+        Assert.DoesNotContain("ABORTED_TUTORIAL", reports);
+        Assert.Equal("FINISHED_TUTORIAL", reports.LastOrDefault());
+        Assert.Equal(reports.Where(e => e.StartsWith("FTUE_", StringComparison.Ordinal)).Order(StringComparer.Ordinal),
+            reports.Where(e => e.StartsWith("FTUE_", StringComparison.Ordinal)));
     }
 
     private static void KeepLastPicture(Road road)
