@@ -130,20 +130,21 @@ public sealed class RoadTests(ITestOutputHelper output)
             Thread.Sleep(200);
         }
         clock.Restart();
-        var pictures = new HashSet<string>(StringComparer.Ordinal);
+        var asked = 0;
+        var played = 0;
         while (clock.Elapsed < Tutorial)
         {
             var guide = road.Ask("guide");
             if (guide == "off")
                 break;
             var kind = guide.Split(' ')[0];
+            var state = road.Ask("state");
+            var screen = state.Split(' ')[0]["screen=".Length..];
             if (kind is "next" or "hand" or "name")
             {
-                var state = road.Ask("state");
-                var stop = kind == "next" ? "tutorial-speech" : state.Contains("FormationDialog", StringComparison.Ordinal) ? "tutorial-formation"
-                    : state.Contains("screen=BattleScreen", StringComparison.Ordinal) ? "tutorial-battle" : kind == "name" ? "tutorial-name" : null;
-                if (stop is not null && pictures.Add(stop))
-                    road.Shot(Path.Combine(road.Folder, $"00-{stop}.png"));
+                // A picture of each thing the tutorial asks, named by its screen: the speeches, the hand, the name.
+                var dialog = state.Split(' ')[1]["dialog=".Length..];
+                road.Shot(Path.Combine(road.Folder, string.Create(CultureInfo.InvariantCulture, $"00-tutorial-{++asked:000}-{screen}-{dialog}.png")));
                 var (x, y, w, h) = Road.ParseRect(guide);
                 road.ClickAt(x + w / 2, y + h / 2);
                 if (kind == "name")
@@ -154,8 +155,9 @@ public sealed class RoadTests(ITestOutputHelper output)
                 Thread.Sleep(400);
                 continue;
             }
-            if (road.Ask("state").Contains("screen=BattleScreen", StringComparison.Ordinal) && pictures.Add("tutorial-battle"))
-                road.Shot(Path.Combine(road.Folder, "00-tutorial-battle.png"));
+            // The battles and the summons' reveals play on their own: a picture every second or so while they do.
+            if (screen is "BattleScreen" or "SummoningScreen" && played++ % 5 == 0)
+                road.Shot(Path.Combine(road.Folder, string.Create(CultureInfo.InvariantCulture, $"00-tutorial-{++asked:000}-{screen}-playing.png")));
             Thread.Sleep(200);
         }
         if (clock.Elapsed >= Tutorial)
