@@ -16,6 +16,7 @@ public sealed record DesktopOptions
           --bench-screen NAME the screen the timing mode draws: stress (the 2,000-sprite, 200-label scene; default),
                               splash (the start-up screen) or hub (the main screen, once it shows);
                               with --open, the timing mode draws what the entry opens instead
+          --bench-frame-log MS with --bench-frames: print each frame of at least MS milliseconds and where its time went
           --window-size WxH   open the window at W×H (default 1280x720)
           --backend URL       the game backend's base address (http or https); without it the local backend runs in-process
           --debug             enable the debug tools
@@ -40,6 +41,9 @@ public sealed record DesktopOptions
 
     /// <summary>The screen the timing mode draws: <c>stress</c>, <c>splash</c> or <c>hub</c>.</summary>
     public string BenchScreen { get; init; } = BenchScreens[0];
+
+    /// <summary>With the timing mode: the frame time in milliseconds from which frames are logged, or null.</summary>
+    public double? BenchFrameLog { get; init; }
 
     /// <summary>The window's size when it opens.</summary>
     public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
@@ -125,6 +129,12 @@ public sealed record DesktopOptions
                     if (screen is null || !BenchScreens.Contains(screen, StringComparer.Ordinal))
                         return Fail($"--bench-screen needs one of {string.Join(", ", BenchScreens)}, not '{screen}'", out error);
                     options = options with { BenchScreen = screen };
+                    break;
+                case "--bench-frame-log":
+                    var least = Value();
+                    if (!double.TryParse(least, NumberStyles.Float, CultureInfo.InvariantCulture, out var threshold) || threshold < 0)
+                        return Fail($"--bench-frame-log needs a number of milliseconds, not '{least}'", out error);
+                    options = options with { BenchFrameLog = threshold };
                     break;
                 case "--window-size":
                     var size = Value();

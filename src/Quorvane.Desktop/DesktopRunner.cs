@@ -116,13 +116,18 @@ internal sealed class DesktopRunner
         ITimedRun timer = _openedTimer ?? (ITimedRun)new ScreenTimer(_host, _options.BenchScreen, frames);
         var driver = new RealTimeDriver(_host);
         var clock = new System.Diagnostics.Stopwatch();
+        var log = _options.BenchFrameLog is { } threshold ? new FrameLog(_host, threshold) : null;
         while (!timer.IsDone && BeforeFrame())
         {
             clock.Restart();
+            log?.Mark();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             driver.Tick();
+            var stepped = clock.Elapsed.TotalMilliseconds;
             var cpu = DrawFrame(clock);
-            timer.FrameDone(clock.Elapsed.TotalMilliseconds, cpu, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            var allocatedInFrame = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            log?.FrameDone(stepped, cpu, clock.Elapsed.TotalMilliseconds);
+            timer.FrameDone(clock.Elapsed.TotalMilliseconds, cpu, allocatedInFrame);
         }
         var size = _platform.Window.Size;
         var renderer = _platform.Renderer;
