@@ -132,7 +132,7 @@ public sealed record DesktopOptions
                     break;
                 case "--bench-frame-log":
                     var least = Value();
-                    if (!double.TryParse(least, NumberStyles.Float, CultureInfo.InvariantCulture, out var threshold) || threshold < 0)
+                    if (!double.TryParse(least, NumberStyles.Float, CultureInfo.InvariantCulture, out var threshold) || !(threshold >= 0) || double.IsInfinity(threshold))
                         return Fail($"--bench-frame-log needs a number of milliseconds, not '{least}'", out error);
                     options = options with { BenchFrameLog = threshold };
                     break;
