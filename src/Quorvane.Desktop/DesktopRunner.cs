@@ -116,7 +116,7 @@ internal sealed class DesktopRunner
         ITimedRun timer = _openedTimer ?? (ITimedRun)new ScreenTimer(_host, _options.BenchScreen, frames);
         var driver = new RealTimeDriver(_host);
         var clock = new System.Diagnostics.Stopwatch();
-        var log = _options.BenchFrameLog is { } threshold ? new FrameLog(_host, threshold) : null;
+        var log = _options.BenchFrameLog is { } threshold ? new FrameLog(_host, threshold, () => _platform.Renderer.PictureImagesMade) : null;
         while (!timer.IsDone && BeforeFrame())
         {
             clock.Restart();

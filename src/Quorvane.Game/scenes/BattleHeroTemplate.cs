@@ -27,13 +27,15 @@ public static class BattleHeroTemplate
     // Room between the top of the figure and its bars.
     private const float BarsGap = 16f;
 
-    /// <summary>Registers the battle template of <paramref name="hero"/>, drawn with <paramref name="rig"/>.</summary>
-    public static void Register(ResourceStore store, string folder, HeroLook look, SkeletonData rig)
+    /// <summary>
+    /// Registers the battle template of the hero of <paramref name="look"/>, drawn with <paramref name="rig"/>, whose setup pose covers
+    /// <paramref name="bounds"/> (<see cref="RigBounds.Of"/>).
+    /// </summary>
+    public static void Register(ResourceStore store, string folder, HeroLook look, SkeletonData rig, Rect bounds)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(look);
         ArgumentNullException.ThrowIfNull(rig);
-        var bounds = RigBounds.Of(rig);
         store.RegisterTemplate(ArtPaths.HeroTemplate(folder), (name, parent) => Build(store, name, parent, look, rig, bounds));
     }
 

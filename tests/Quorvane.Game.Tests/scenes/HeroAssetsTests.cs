@@ -92,6 +92,70 @@ public sealed class HeroAssetsTests
         Assert.Equal(-(bounds.X + bounds.Width / 2f) * scale, entry.Alignments.PositionOffset.X, 3);
     }
 
+    private static (long Id, string Folder, string RigName, float Height, float Offset)[] Registered(ResourceStore store) =>
+        [.. HeroAssets.MapperOf(store).Entries.Select(e => (e.ID, e.Name,
+            store.Load<SkeletonData>($"Heroes/{e.Name}/UiSkeleton/SkeletonData")!.Name, e.Alignments.Height, e.Alignments.PositionOffset.X))];
+
+    [Fact]
+    public async Task Art_made_on_a_worker_registers_as_art_made_at_registration()
+    {
+        BaseHero[] heroes = [Hero(12, "Varnek", HeroRole.Mage), Hero(13, "Noxa", HeroRole.Assassin), Hero(14, "varnek"), Hero(12, "Again"), Hero(15, null)];
+        var plain = new ResourceStore();
+        HeroAssets.Register(plain, [Hero(1, "Noxa")]);
+        HeroAssets.Register(plain, heroes);
+        var prepared = new ResourceStore();
+        HeroAssets.Register(prepared, [Hero(1, "Noxa")]);
+
+        var preparation = HeroPreparation.Begin(prepared);
+        await Task.Run(() => preparation.Make(heroes));
+        HeroAssets.Register(prepared, heroes);
+
+        Assert.Equal(Registered(plain), Registered(prepared));
+        Assert.All(Registered(prepared), e => Assert.Equal($"Heroes/{e.Folder}/UiSkeleton/SkeletonData", e.RigName));
+        Assert.Equal(["Noxa", "Varnek", "Hero13", "Hero14", "Hero15"], Registered(prepared).Select(e => e.Folder));
+    }
+
+    [Fact]
+    public async Task A_folder_taken_after_the_preparation_began_gets_the_hero_a_rig_of_its_own_folder()
+    {
+        var store = new ResourceStore();
+        var late = Hero(1, "Twin");
+        var preparation = HeroPreparation.Begin(store);
+        var making = Task.Run(() => preparation.Make([late]));
+        // Another reply's definitions are registered while the first reply's art is still being made.
+        HeroAssets.Register(store, [Hero(2, "Twin", HeroRole.Priest)]);
+        await making;
+
+        HeroAssets.Register(store, [late]);
+
+        Assert.Equal([(2L, "Twin"), (1L, "Hero1")], HeroAssets.MapperOf(store).Entries.Select(e => (e.ID, e.Name)));
+        Assert.Equal("Heroes/Hero1/UiSkeleton/SkeletonData", store.Load<SkeletonData>("Heroes/Hero1/UiSkeleton/SkeletonData")!.Name);
+        Assert.Equal(Registered(Fresh([Hero(2, "Twin", HeroRole.Priest), late])), Registered(store));
+    }
+
+    [Fact]
+    public void A_preparation_passes_over_empty_and_already_mapped_definitions()
+    {
+        var store = new ResourceStore();
+        HeroAssets.Register(store, [Hero(1, "Kept")]);
+        var kept = store.Load<SkeletonData>("Heroes/Kept/UiSkeleton/SkeletonData");
+        var preparation = HeroPreparation.Begin(store);
+
+        preparation.Make([null, Hero(1, "Kept", HeroRole.Priest), Hero(2, "New")]);
+        HeroAssets.Register(store, [Hero(1, "Kept", HeroRole.Priest), Hero(2, "New")]);
+
+        Assert.Same(kept, store.Load<SkeletonData>("Heroes/Kept/UiSkeleton/SkeletonData"));
+        Assert.Equal(Registered(Fresh([Hero(1, "Kept"), Hero(2, "New")])), Registered(store));
+    }
+
+    private static ResourceStore Fresh(BaseHero[] heroes)
+    {
+        var store = new ResourceStore();
+        foreach (var hero in heroes)
+            HeroAssets.Register(store, [hero]);
+        return store;
+    }
+
     [Fact]
     public void Size_texts_are_written_in_the_invariant_culture()
     {

@@ -11,7 +11,10 @@ namespace Quorvane.Backend;
 
 public sealed partial class ServerHandler
 {
-    /// <summary>Replies at least this large are read on the thread pool, so that reading them (the login's first read in a process takes a few hundred milliseconds) stalls no frame.</summary>
+    /// <summary>
+    /// Replies at least this large are read on the thread pool, so that reading them (the login's first read in a process
+    /// takes a few hundred milliseconds) stalls no frame; what their merge can have made beforehand is made there too.
+    /// </summary>
     internal const int ReadOffMainThreadBytes = 16 * 1024;
 
     private static async Task<BaseResponse<T>> TypedRequest<T>(string path, Func<Task<TransportReply>> send)
@@ -23,9 +26,20 @@ public sealed partial class ServerHandler
         BaseResponse<T> envelope;
         try
         {
-            envelope = reply.Body.Length >= ReadOffMainThreadBytes
-                ? await Task.Run(() => Read<T>(reply.Body))
-                : Read<T>(reply.Body);
+            if (reply.Body.Length >= ReadOffMainThreadBytes)
+            {
+                var prepare = ReplyPreparation.Begin<T>();
+                envelope = await Task.Run(() =>
+                {
+                    var read = Read<T>(reply.Body);
+                    prepare?.Invoke(read);
+                    return read;
+                });
+            }
+            else
+            {
+                envelope = Read<T>(reply.Body);
+            }
             // A restart while the reply was read cuts it off as one during the exchange does.
             if (session != ApplicationSession.Current)
                 await new TaskCompletionSource().Task;

@@ -1,0 +1,24 @@
+using Quorvane.Engine.Core;
+using Quorvane.Scenes;
+using Quorvane.Server.Base;
+
+namespace Quorvane.Backend;
+
+/// <summary>
+/// Work that a reply read away from the main thread can have done there too, before its merge: the login's hero
+/// definitions get their rigs made, so that registering them on the main thread stalls no frame.
+/// </summary>
+internal static class ReplyPreparation
+{
+    /// <summary>
+    /// Begins the preparation of a reply of type <typeparamref name="T"/> on the main thread, or null when that type needs
+    /// none; the action returned runs on the reader's thread with the reply read and throws nothing.
+    /// </summary>
+    public static Action<BaseResponse<T>>? Begin<T>()
+    {
+        if (typeof(T) != typeof(LoginResponse) || MetadataManager.Instance is not { } definitions)
+            return null;
+        var heroes = HeroPreparation.Begin(ResourceStore.For(definitions.Host));
+        return reply => heroes.Make((reply as BaseResponse<LoginResponse>)?.Content?.Metadata?.Heroes);
+    }
+}
