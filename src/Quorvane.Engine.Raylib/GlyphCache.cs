@@ -6,7 +6,8 @@ namespace Quorvane.Engine.Raylib;
 
 /// <summary>
 /// Glyph bitmaps of TrueType fonts, rasterised on first use at the nearest size bucket at or above the
-/// on-screen pixel size (font size × transform scale × display scale) and packed into the atlas pages.
+/// on-screen pixel size (font size × transform scale × display scale) and packed into the atlas pages; a glyph baked
+/// during a frame is drawn from a texture of its own until the next frame begins (see <see cref="GpuTextures.AllocateDeferred"/>).
 /// </summary>
 internal sealed class GlyphCache
 {
@@ -83,7 +84,7 @@ internal sealed class GlyphCache
                 rgba[i * 4 + 2] = 255;
                 rgba[i * 4 + 3] = gray[i];
             }
-            var slot = _textures.Allocate(image.Width, image.Height, rgba);
+            var slot = _textures.AllocateDeferred(image.Width, image.Height, rgba);
             return new Glyph(slot, left, top, image.Width / pixelsPerEm, image.Height / pixelsPerEm);
         }
         finally

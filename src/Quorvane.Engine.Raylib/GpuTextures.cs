@@ -29,6 +29,7 @@ internal sealed class GpuTextures : IDisposable
     private readonly List<(Texture2D Texture, RectanglePacker Packer, PicturePage Handle)> _pages = [];
     private readonly List<(WeakReference<Texture> Owner, Texture2D Texture)> _owned = [];
     private readonly List<Texture2D> _loose = [];
+    private readonly List<(Slot Slot, Texture2D Scratch, Slot Place, byte[] Rgba)> _pending = [];
     private readonly ConditionalWeakTable<Texture, Slot> _slots = new();
 
     /// <summary>Creates the store; <paramref name="premultiplies"/> stores colours multiplied by alpha.</summary>
@@ -87,6 +88,46 @@ internal sealed class GpuTextures : IDisposable
     }
 
     /// <summary>
+    /// Creates a slot for RGBA pixels needed during a frame (a glyph first drawn): they are drawn from a scratch texture
+    /// of their own until <see cref="CommitPending"/>, which writes them to their place on an atlas page and moves the
+    /// slot there, before the next frame draws.
+    /// </summary>
+    /// <remarks>
+    /// The software GL driver finishes every draw already sent that reads an atlas page before it lets the page be
+    /// written; a write in the middle of a frame rasterises the frame so far and waits for it. A fresh texture is read
+    /// by nothing yet, so writing it waits for nothing, and the pages are written while no draw of the frame reads them.
+    /// </remarks>
+    public Slot AllocateDeferred(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width > MaxAtlasSide || height > MaxAtlasSide)
+            return Allocate(width, height, rgba);
+        var place = PackIntoAtlas(width, height);
+        var pixels = Premultiplies ? Premultiply(rgba) : rgba.ToArray();
+        var scratch = CreateTexture(width, height);
+        var slot = NewSlot(scratch.Id, 0, 0, width, height, width, height, isAtlas: false);
+        Write(slot, width, height, pixels);
+        _pending.Add((slot, scratch, place, pixels));
+        return slot;
+    }
+
+    /// <summary>Writes the pixels of the slots made by <see cref="AllocateDeferred"/> to their atlas places and moves the slots there; call before a frame draws.</summary>
+    public void CommitPending()
+    {
+        foreach (var (slot, scratch, place, rgba) in _pending)
+        {
+            Write(place, place.Width, place.Height, rgba);
+            slot.TextureId = place.TextureId;
+            slot.X = place.X;
+            slot.Y = place.Y;
+            slot.InverseWidth = place.InverseWidth;
+            slot.InverseHeight = place.InverseHeight;
+            slot.IsAtlas = true;
+            RL.UnloadTexture(scratch);
+        }
+        _pending.Clear();
+    }
+
+    /// <summary>
     /// Finds room for a picture image on a page, with a clear pixel around it; returns the page and where the image
     /// goes, or null when the pages pictures may use are full.
     /// </summary>
@@ -114,6 +155,7 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>Gives up every atlas page, with the glyphs, textures and picture images on it; they are uploaded again when next drawn.</summary>
     public void Reset()
     {
+        DropPending();
         foreach (var (texture, _, handle) in _pages)
         {
             handle.Retire();
@@ -143,6 +185,7 @@ internal sealed class GpuTextures : IDisposable
 
     public void Dispose()
     {
+        DropPending();
         foreach (var (texture, _, handle) in _pages)
         {
             handle.Retire();
@@ -155,6 +198,14 @@ internal sealed class GpuTextures : IDisposable
         _loose.Clear();
         _pages.Clear();
         _owned.Clear();
+    }
+
+    // Slots waiting for their atlas place go with the pages; their glyphs are baked again on the new pages.
+    private void DropPending()
+    {
+        foreach (var (_, scratch, _, _) in _pending)
+            RL.UnloadTexture(scratch);
+        _pending.Clear();
     }
 
     private Slot PackIntoAtlas(int width, int height)
@@ -211,11 +262,12 @@ internal sealed class GpuTextures : IDisposable
         return texture;
     }
 
-    private unsafe void Upload(Slot slot, int width, int height, ReadOnlySpan<byte> rgba)
+    private void Upload(Slot slot, int width, int height, ReadOnlySpan<byte> rgba) =>
+        Write(slot, width, height, Premultiplies ? Premultiply(rgba) : rgba);
+
+    /// <summary>Writes pixels already in the stored form to the slot's place, padded on an atlas page.</summary>
+    private static unsafe void Write(Slot slot, int width, int height, ReadOnlySpan<byte> rgba)
     {
-        var premultiplied = Premultiplies ? Premultiply(rgba) : null;
-        if (premultiplied is not null)
-            rgba = premultiplied;
         if (!slot.IsAtlas)
         {
             fixed (byte* p = rgba)

@@ -82,6 +82,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _stack.Reset();
         QuadCount = 0;
         _textures.ReleaseCollected();
+        _textures.CommitPending();
         _displayScale = MathF.Max(1f, RL.GetWindowScaleDPI().X);
         Rlgl.DisableBackfaceCulling();
         if (_shaders is var (shapes, textures))

@@ -33,6 +33,19 @@ public sealed class PictureImageTests(ITestOutputHelper output)
         }
     }
 
+    [SkippableFact]
+    public void Text_whose_glyphs_are_new_in_its_frame_looks_as_it_does_once_they_are_kept()
+    {
+        var folder = RunProbe();
+        Skip.IfNot(File.Exists(Path.Combine(folder, "text-first.png")), "no system font to draw text with");
+        var first = PngImage.Read(Path.Combine(folder, "text-first.png"));
+        var later = PngImage.Read(Path.Combine(folder, "text-later.png"));
+
+        Assert.True(Drawn(first) > 1_000, "the probe drew almost no text");
+        var differences = Differences(first, later, 0, Width);
+        Assert.True(differences.Over(3) == 0, $"text in its first frame and later: {differences}");
+    }
+
     private string RunProbe()
     {
         var xvfb = GameUnderX.Find("xvfb-run");

@@ -5,7 +5,9 @@ using Quorvane.Engine.Rendering;
 // Draws one scene of pictures three times into a 480×270 window and saves each: from the pictures' shapes
 // (shapes.png), from the images the renderer keeps of them (images.png), and again after the renderer gave its
 // shared pages up and made the images anew (again.png). The left half holds unrotated pictures, the right half
-// rotated and stretched ones. Usage: Quorvane.RenderProbe OUTPUT-FOLDER
+// rotated and stretched ones. With a system font it also draws lines of text whose glyphs are all new in the frame
+// that draws them first (text-first.png) and the same lines two frames on (text-later.png).
+// Usage: Quorvane.RenderProbe OUTPUT-FOLDER
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Quorvane.RenderProbe OUTPUT-FOLDER");
@@ -18,15 +20,35 @@ var font = SystemFontProvider.TryCreate(null, null, Console.Error.WriteLine)?.De
 var scene = new ProbeScene(font);
 
 using (var shapes = new RaylibRenderer(Console.Error.WriteLine, cachePictures: false))
-    Draw(shapes, frames: 1, Path.Combine(output, "shapes.png"));
-using var images = new RaylibRenderer(Console.Error.WriteLine);
-Draw(images, frames: 4, Path.Combine(output, "images.png"));
-images.GiveUpAtlasPages();
-Draw(images, frames: 4, Path.Combine(output, "again.png"));
-Console.WriteLine($"images made {images.PictureImagesMade}");
+    Draw(shapes, frames: 1, Path.Combine(output, "shapes.png"), scene.Draw);
+using (var images = new RaylibRenderer(Console.Error.WriteLine))
+{
+    Draw(images, frames: 4, Path.Combine(output, "images.png"), scene.Draw);
+    images.GiveUpAtlasPages();
+    Draw(images, frames: 4, Path.Combine(output, "again.png"), scene.Draw);
+    Console.WriteLine($"images made {images.PictureImagesMade}");
+}
+if (font is not null)
+{
+    using var text = new RaylibRenderer(Console.Error.WriteLine);
+    Draw(text, frames: 1, Path.Combine(output, "text-first.png"), r => DrawLines(r, font));
+    Draw(text, frames: 2, Path.Combine(output, "text-later.png"), r => DrawLines(r, font));
+}
 return 0;
 
-void Draw(RaylibRenderer renderer, int frames, string path)
+// Sizes that fall in different glyph buckets, a line drawn twice in one frame, and a turned line.
+static void DrawLines(IRenderer renderer, Font font)
+{
+    var ink = Color.FromBytes(255, 240, 210);
+    renderer.DrawText(font, "Gather your heroes 0123", new Vector2(12.4f, 10f), 14f, ink);
+    renderer.DrawText(font, "Reclaim the realm!", new Vector2(12f, 40.6f), 27f, Color.FromBytes(250, 200, 60));
+    renderer.DrawText(font, "Gather your heroes 0123", new Vector2(12f, 90f), 14f, ink);
+    renderer.PushTransform(Matrix3x2.CreateRotation(0.25f, new Vector2(300f, 160f)));
+    renderer.DrawText(font, "Qwz jkx", new Vector2(240f, 150f), 33f, ink);
+    renderer.PopTransform();
+}
+
+void Draw(RaylibRenderer renderer, int frames, string path, Action<IRenderer> content)
 {
     var saved = false;
     void Saved(string _, bool ok) => saved = ok;
@@ -36,7 +58,7 @@ void Draw(RaylibRenderer renderer, int frames, string path)
         if (i == frames)
             renderer.RequestScreenshot(path);
         renderer.BeginFrame(Color.FromBytes(30, 34, 52));
-        scene.Draw(renderer);
+        content(renderer);
         renderer.EndFrame();
     }
     renderer.ScreenshotTaken -= Saved;
