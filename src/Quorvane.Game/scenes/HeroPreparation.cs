@@ -34,7 +34,8 @@ internal sealed record HeroArt(HeroLook Look, SkeletonData Rig, Rect Bounds)
 /// <remarks>
 /// <see cref="HeroAssets.Register"/> takes the art made for a definition only when the folder it gives the definition is
 /// the one the art was made for; when a registration in between took that folder, or the art was never made, it makes
-/// the art itself, so a preparation can make a registration quicker but never different.
+/// the art itself, so a preparation can make a registration quicker but never different; a registration that runs
+/// while the preparation still makes art takes what is finished and makes the rest.
 /// </remarks>
 public sealed class HeroPreparation
 {
@@ -68,25 +69,31 @@ public sealed class HeroPreparation
             return;
         var mapped = new HashSet<long>(_mapped);
         var used = new HashSet<string>(_used, StringComparer.OrdinalIgnoreCase);
+        var work = new List<(BaseHero Hero, string Folder)>();
         foreach (var hero in heroes)
         {
             if (hero is null || !mapped.Add(hero.ID))
                 continue;
             var folder = HeroAssets.FolderFor(hero, used);
             used.Add(folder);
+            work.Add((hero, folder));
+        }
+        // Each hero's art depends on its definition and folder alone, so the heroes are made side by side.
+        Parallel.ForEach(work, item =>
+        {
             HeroArt art;
             try
             {
-                art = HeroArt.Make(hero, folder);
+                art = HeroArt.Make(item.Hero, item.Folder);
             }
             catch (Exception)
             {
-                // Nothing is left for this one: its registration makes the art on the main thread and fails there as it would
-                // have without a preparation.
-                continue;
+                // Nothing is left for this one: its registration makes the art on the main thread and fails there as it
+                // would have without a preparation.
+                return;
             }
-            Made.AddOrUpdate(hero, art);
-        }
+            Made.AddOrUpdate(item.Hero, art);
+        });
     }
 
     /// <summary>The art made for <paramref name="hero"/> when it was made for <paramref name="folder"/>, else null; either way the hand-over is emptied.</summary>

@@ -1,4 +1,5 @@
 using Ostrevin.Workspace.Base;
+using Quorvane.Engine.Core;
 using Ostrevin.Workspace.EventSystem;
 using Ostrevin.Workspace.Helpers;
 using Quorvane.Payloads.General;
@@ -32,7 +33,10 @@ public sealed partial class ServerHandler
                 envelope = await Task.Run(() =>
                 {
                     var read = Read<T>(reply.Body);
-                    prepare?.Invoke(read);
+                    // Made beside the merge rather than before it, so that the reply is not held back: the merge
+                    // takes what is finished by then and makes the rest itself.
+                    if (prepare is not null)
+                        Task.Run(() => prepare(read)).Forget(Sender);
                     return read;
                 });
             }
