@@ -53,6 +53,7 @@ public static class HeroAssets
             return;
         var mapper = MapperOf(store);
         var used = UsedFolders(mapper);
+        HeroPreparation.Finish();
         foreach (var hero in heroes)
         {
             if (hero is null || mapper.Find(hero.ID) is not null)

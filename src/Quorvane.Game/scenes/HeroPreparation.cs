@@ -34,13 +34,18 @@ internal sealed record HeroArt(HeroLook Look, SkeletonData Rig, Rect Bounds)
 /// <remarks>
 /// <see cref="HeroAssets.Register"/> takes the art made for a definition only when the folder it gives the definition is
 /// the one the art was made for; when a registration in between took that folder, or the art was never made, it makes
-/// the art itself, so a preparation can make a registration quicker but never different; a registration that runs
-/// while the preparation still makes art takes what is finished and makes the rest.
+/// the art itself, so a preparation can make a registration quicker but never different. A registration first waits a
+/// little while for preparations still making art.
 /// </remarks>
 public sealed class HeroPreparation
 {
     // Finished art waiting for its definition's registration; entries go with their definitions.
     private static readonly ConditionalWeakTable<BaseHero, HeroArt> Made = new();
+
+    // How long a registration waits for art still being made before it makes the rest itself.
+    private static readonly TimeSpan MostWait = TimeSpan.FromSeconds(2);
+    private static readonly Lock Guard = new();
+    private static Task _running = Task.CompletedTask;
 
     private readonly HashSet<long> _mapped;
     private readonly HashSet<string> _used;
@@ -94,6 +99,27 @@ public sealed class HeroPreparation
             }
             Made.AddOrUpdate(item.Hero, art);
         });
+    }
+
+    /// <summary>Starts <see cref="Make"/> on workers without waiting for it; a registration waits for it (see <see cref="Finish"/>).</summary>
+    public void Start(IEnumerable<BaseHero?>? heroes)
+    {
+        var making = Task.Run(() => Make(heroes));
+        lock (Guard)
+            _running = Task.WhenAll(_running, making);
+    }
+
+    /// <summary>
+    /// Waits for the art that started preparations still make, a little while at most: their heroes are made side by side,
+    /// so waiting is quicker than making them one by one on the calling thread.
+    /// </summary>
+    internal static void Finish()
+    {
+        Task running;
+        lock (Guard)
+            running = _running;
+        if (!running.IsCompleted)
+            running.Wait(MostWait);
     }
 
     /// <summary>The art made for <paramref name="hero"/> when it was made for <paramref name="folder"/>, else null; either way the hand-over is emptied.</summary>

@@ -1,5 +1,4 @@
 using Ostrevin.Workspace.Base;
-using Quorvane.Engine.Core;
 using Ostrevin.Workspace.EventSystem;
 using Ostrevin.Workspace.Helpers;
 using Quorvane.Payloads.General;
@@ -33,10 +32,8 @@ public sealed partial class ServerHandler
                 envelope = await Task.Run(() =>
                 {
                     var read = Read<T>(reply.Body);
-                    // Made beside the merge rather than before it, so that the reply is not held back: the merge
-                    // takes what is finished by then and makes the rest itself.
-                    if (prepare is not null)
-                        Task.Run(() => prepare(read)).Forget(Sender);
+                    // Started, not awaited: the reply is not held back for it, and its merge waits for what is still made.
+                    prepare?.Invoke(read);
                     return read;
                 });
             }
