@@ -107,6 +107,21 @@ internal sealed class GpuTextures : IDisposable
         return (page, px + 1, py + 1);
     }
 
+    /// <summary>Gives back the region of a dropped picture image, with its clear surrounding pixel, for another image (or glyph) to take.</summary>
+    public void ReleasePicture(PicturePage page, int x, int y, int width, int height)
+    {
+        if (!page.IsAlive)
+            return;
+        foreach (var (_, packer, handle) in _pages)
+        {
+            if (ReferenceEquals(handle, page))
+            {
+                packer.Free(x - 1, y - 1, width + 2, height + 2);
+                return;
+            }
+        }
+    }
+
     /// <summary>Writes premultiplied pixels into the region of a picture image together with its clear surrounding pixel.</summary>
     public unsafe void WritePicture(PicturePage page, int x, int y, int width, int height, byte* rgba) =>
         Rlgl.UpdateTexture(page.Id, x - 1, y - 1, width + 2, height + 2, PixelFormat.UncompressedR8G8B8A8, rgba);
