@@ -54,15 +54,18 @@ public sealed class PictureCache
     private const int SweepInterval = 120;
 
     /// <summary>Image objects made up front, about as many as a busy screen keeps.</summary>
-    private const int SpareImages = 256;
+    private const int SpareImages = 1024;
+
+    /// <summary>Handles of large pages made up front, about as many as the budget holds of a large screen's images.</summary>
+    private const int SparePages = 64;
 
     private readonly IPictureSurfaces _surfaces;
     private readonly ConditionalWeakTable<Picture, State> _states = new();
-    private readonly List<PicturePage> _pages = new(64);
+    private readonly List<PicturePage> _pages = new(SparePages);
     private readonly List<(Picture Picture, State State, int Want)> _queue = new(64);
     private readonly Stack<PictureImage> _spareImages = new(SpareImages);
     private readonly List<PictureImage> _dropped = new(64);
-    private readonly Stack<PicturePage> _sparePages = new(64);
+    private readonly Stack<PicturePage> _sparePages = new(SparePages);
 
     /// <summary>Creates a cache whose pages come from <paramref name="surfaces"/>, giving large images at most <paramref name="budgetBytes"/> and drawing at most about <paramref name="pixelsPerFrame"/> a frame.</summary>
     public PictureCache(IPictureSurfaces surfaces, long budgetBytes = 32L << 20, long pixelsPerFrame = 4_000_000)
@@ -72,6 +75,8 @@ public sealed class PictureCache
         PixelsPerFrame = pixelsPerFrame;
         for (var i = 0; i < SpareImages; i++)
             _spareImages.Push(new PictureImage());
+        for (var i = 0; i < SparePages; i++)
+            _sparePages.Push(PicturePage.Spare());
     }
 
     /// <summary>The most memory the pages of large images take together.</summary>

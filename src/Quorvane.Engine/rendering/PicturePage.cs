@@ -18,6 +18,9 @@ public sealed class PicturePage
     /// <summary>A page that is no texture, for image objects kept spare.</summary>
     internal static PicturePage None { get; } = new(0, 1, 1) { IsAlive = false };
 
+    /// <summary>A retired handle of no texture, for a large image to take up (see <see cref="Reuse"/>).</summary>
+    internal static PicturePage Spare() => new(0, 1, 1) { IsAlive = false, Owner = new WeakReference<Picture>(null!) };
+
     /// <summary>The texture's id.</summary>
     public uint Id { get; private set; }
 
