@@ -57,6 +57,9 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>How many times the pages were given up; a slot of an earlier generation is gone.</summary>
     public int Generation { get; private set; }
 
+    /// <summary>How many picture images gave their region back so far.</summary>
+    public int PicturesReleased { get; private set; }
+
     /// <summary>Whether a picture image found no room since the last <see cref="Reset"/>.</summary>
     public bool IsFull { get; private set; }
 
@@ -117,6 +120,7 @@ internal sealed class GpuTextures : IDisposable
             if (ReferenceEquals(handle, page))
             {
                 packer.Free(x - 1, y - 1, width + 2, height + 2);
+                PicturesReleased++;
                 return;
             }
         }

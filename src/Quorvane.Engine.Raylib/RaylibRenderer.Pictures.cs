@@ -26,6 +26,9 @@ public sealed partial class RaylibRenderer : IPictureSurfaces
     /// <summary>The memory the picture images take, in bytes.</summary>
     public long PictureBytes => _pictures?.Bytes ?? 0;
 
+    /// <summary>Picture images on the shared pages that gave their region back to new ones so far.</summary>
+    public int PictureRegionsGivenBack => _textures.PicturesReleased;
+
     /// <summary>Picture images drawn so far.</summary>
     public int PictureImagesMade { get; private set; }
 
