@@ -137,27 +137,4 @@ public class FormationDialogBenchmarks
             ],
         };
     }
-
-    /// <summary>Answers every request at once with an empty success, without a socket.</summary>
-    private sealed class QuietBackend : HttpMessageHandler
-    {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
-            Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK)
-            {
-                Content = new StringContent("""{"ResponseCode":0}""", System.Text.Encoding.UTF8, "application/json"),
-            });
-    }
-
-    private sealed class BenchDevice : IDeviceInfo
-    {
-        public string DeviceId => "00000000-0000-0000-0000-0000000000bf";
-
-        public string Model => "Bench";
-
-        public string OperatingSystem => "Linux";
-
-        public string ApplicationVersion => "1.0.0";
-
-        public string SystemLanguage => "English";
-    }
 }

@@ -152,7 +152,7 @@ public class SummoningBenchmarks
         {
             var root = c.Create(ScreenManager.ScreenObjectName("MainScreen"), null, new RectTransform());
             root.AddComponent<Canvas>();
-            root.AddComponent<StartScreen>();
+            root.AddComponent<BenchStartScreen>();
         });
         SummoningScenes.Register(_engine.Scenes.Registry);
         _engine.LoadScene(0).Step();
@@ -179,32 +179,5 @@ public class SummoningBenchmarks
             PlayerConsumables = new PlayerConsumablesModel { Gold = 100_000, HeroicSummonScrolls = 20, Diamonds = 5_000 },
         };
         Load(ScreenNames.MainScreen, null);
-    }
-
-    private sealed class StartScreen : OstrelScreen<ScreenData>
-    {
-    }
-
-    /// <summary>Answers every request at once with an empty success, without a socket.</summary>
-    private sealed class QuietBackend : HttpMessageHandler
-    {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
-            Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK)
-            {
-                Content = new StringContent("""{"ResponseCode":0}""", System.Text.Encoding.UTF8, "application/json"),
-            });
-    }
-
-    private sealed class BenchDevice : IDeviceInfo
-    {
-        public string DeviceId => "00000000-0000-0000-0000-0000000000bf";
-
-        public string Model => "Bench";
-
-        public string OperatingSystem => "Linux";
-
-        public string ApplicationVersion => "1.0.0";
-
-        public string SystemLanguage => "English";
     }
 }

@@ -152,7 +152,7 @@ public class ModesScreensBenchmarks
         {
             var root = c.Create(ScreenManager.ScreenObjectName("MainScreen"), null, new RectTransform());
             root.AddComponent<Canvas>();
-            root.AddComponent<StartScreen>();
+            root.AddComponent<BenchStartScreen>();
         });
         ModeScenes.Register(_engine.Scenes.Registry);
         _engine.LoadScene(0).Step();
@@ -169,32 +169,5 @@ public class ModesScreensBenchmarks
         };
         var start = ScreenManager.Instance!.LoadScreen(ScreenNames.MainScreen, null, true);
         _engine.StepUntil("start screen", () => start.IsCompleted, 300);
-    }
-
-    private sealed class StartScreen : OstrelScreen<ScreenData>
-    {
-    }
-
-    /// <summary>Answers every request at once with an empty success, without a socket.</summary>
-    private sealed class QuietBackend : HttpMessageHandler
-    {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
-            Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK)
-            {
-                Content = new StringContent("""{"ResponseCode":0}""", System.Text.Encoding.UTF8, "application/json"),
-            });
-    }
-
-    private sealed class BenchDevice : IDeviceInfo
-    {
-        public string DeviceId => "00000000-0000-0000-0000-0000000000bf";
-
-        public string Model => "Bench";
-
-        public string OperatingSystem => "Linux";
-
-        public string ApplicationVersion => "1.0.0";
-
-        public string SystemLanguage => "English";
     }
 }
