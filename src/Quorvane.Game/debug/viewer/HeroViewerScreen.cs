@@ -27,8 +27,14 @@ public sealed class HeroViewerScreen : OstrelScreen<HeroViewerScreenData>
     private readonly Vector2 _baseFigurePosition = Vector2.Zero;
     private int _generation;
 
-    /// <summary>Loads the battle template of a hero definition; the stock loader reads the game's art.</summary>
-    public Func<long, Task<Template?>> LoadTemplate { get; set; } = ResourceHelper.GetHeroTemplateAsync;
+    /// <summary>The scale of a hero without a readable size text, as the avatar widget uses.</summary>
+    public const float DefaultScale = 0.1f;
+
+    /// <summary>
+    /// Loads the interface rig of a hero definition and its size, the assets the avatar widget shows; the stock loader
+    /// reads the game's art. A negative size stands for a missing or unreadable size text.
+    /// </summary>
+    public Func<long, Task<HeroFigure>> LoadFigure { get; set; } = LoadInterfaceFigure;
 
     /// <summary>Where the figure stands; its local origin is the figure's feet.</summary>
     public RectTransform? Stage { get; set; }
@@ -97,10 +103,10 @@ public sealed class HeroViewerScreen : OstrelScreen<HeroViewerScreenData>
         var entry = _entries[index];
         RefreshList();
         ShowStatus(string.Create(CultureInfo.InvariantCulture, $"Loading {entry.Name}..."), false);
-        Template? template;
+        HeroFigure figure;
         try
         {
-            template = await LoadTemplate(entry.ID);
+            figure = await LoadFigure(entry.ID);
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
@@ -110,12 +116,12 @@ public sealed class HeroViewerScreen : OstrelScreen<HeroViewerScreenData>
         }
         if (!IsCurrent(generation))
             return;
-        if (RigOf(template) is not { } rig)
+        if (figure.Rig is not { } rig)
         {
             ShowFailure(NoFigureMessage);
             return;
         }
-        Show(entry, rig.Data, rig.Scale);
+        Show(entry, rig, figure.Scale < 0f ? DefaultScale : figure.Scale);
     }
 
     public void OnNextClicked() => LoadHero(MapperIndex + 1).Forget(nameof(OnNextClicked));
@@ -162,34 +168,20 @@ public sealed class HeroViewerScreen : OstrelScreen<HeroViewerScreenData>
 
     private bool IsCurrent(int generation) => generation == _generation && !IsGone;
 
-    /// <summary>The rig and size of the template's figure, read from a copy made and dropped at once.</summary>
-    private (SkeletonData Data, float Scale)? RigOf(Template? template)
+    private static async Task<HeroFigure> LoadInterfaceFigure(long heroId)
     {
-        if (template is null || Stage is null)
-            return null;
-        var holder = new SceneObject("TemplateHolder", Stage.SceneObject);
-        holder.SetActive(false);
-        try
-        {
-            var copy = template.Instantiate(holder, new DiContainer());
-            var graphic = copy.GetComponentInChildren<SkeletonGraphic>(includeInactive: true);
-            return graphic?.SkeletonData is { } data ? (data, graphic.SkeletonScale) : null;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-        finally
-        {
-            holder.Destroy();
-        }
+        var rig = await ResourceHelper.GetUiAvatar(heroId);
+        var scale = await ResourceHelper.GetUiAvatarScale(heroId);
+        return new HeroFigure(rig, scale);
     }
 
     private void Show(HeroesMapper.HeroesMapperEntry entry, SkeletonData rig, float scale)
     {
         _figure?.Destroy();
+        if (Stage is null)
+            return;
         var rect = new RectTransform();
-        _figure = new SceneObject("Figure", Stage!.SceneObject, rect);
+        _figure = new SceneObject("Figure", Stage.SceneObject, rect);
         rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1f));
         var graphic = _figure.AddComponent<SkeletonGraphic>();
         graphic.Player.StartingAnimation = HeroAnimations.Idle;
