@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quorvane.Art;
 using Quorvane.Art.UI;
 using Quorvane.Debug;
 using Quorvane.Engine.Core;
@@ -32,6 +33,9 @@ public static class HeroViewerScene
     private const float StageHeight = 520f;
     private const float SideWidth = 240f;
 
+    /// <summary>How much larger than in the avatar widget the stage draws the figure and its title.</summary>
+    public const float StageZoom = 2f;
+
     /// <summary>Registers the scene when <paramref name="host"/>'s debug switch is on; without it the scene does not exist.</summary>
     public static void RegisterWhenSwitchedOn(EngineHost host)
     {
@@ -55,7 +59,7 @@ public static class HeroViewerScene
         ModeParts.Back(store, root, screen.OnBackClicked);
 
         BuildList(root, screen);
-        BuildStage(root, screen);
+        BuildStage(store, root, screen);
         BuildAnimations(root, screen);
     }
 
@@ -84,18 +88,29 @@ public static class HeroViewerScene
         Pushed(panel.SceneObject, "NextButton", "Next", new Vector2(16f + half + 12f, buttonsTop), new Vector2(half, 48f), screen.OnNextClicked);
     }
 
-    private static void BuildStage(SceneObject root, HeroViewerScreen screen)
+    private static void BuildStage(ResourceStore store, SceneObject root, HeroViewerScreen screen)
     {
         var left = ListLeft + ListWidth + 24f;
         var panel = Element("StagePanel", root, Vector2.Zero, new Vector2(left, Top), new Vector2(StageWidth, StageHeight));
         panel.AddImage(DebugSprites.Panel);
         Element("Floor", panel.SceneObject, new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(StageWidth - 80f, 4f))
             .AddImage(UiSprites.White, DebugColors.Divider);
-        // The stage's origin is the figure's feet, on the floor line.
+        // The stage's origin is the figure's feet, on the floor line; the name title starts there too, as in the
+        // avatar widget, and the mapper's height raises it above the figure. The stage is zoomed as a whole, so the
+        // offsets read in the widget's own units.
         var stage = Element("Stage", panel.SceneObject, new Vector2(0.5f, 1f), new Vector2(0f, -94f), Vector2.Zero);
+        stage.LocalScale = new Vector2(StageZoom);
         screen.Stage = stage;
-        screen.Title = Element("NameTitle", stage.SceneObject, new Vector2(0.5f), new Vector2(0f, -360f), new Vector2(360f, 40f))
-            .AddLabel(string.Empty, 24f, DebugColors.Title, FontStyle.Bold);
+        var title = Element("NameTitle", stage.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 30f));
+        title.Pivot = new Vector2(0.5f, 1f);
+        var plate = Stretched("Plate", title.SceneObject);
+        if (store.Load<Sprite>(ArtPaths.HubNamePlate) is { } sprite)
+            plate.AddImage(sprite);
+        screen.Title = plate.AddLabel(string.Empty, 16f, UiColors.Parchment, FontStyle.Bold);
+        screen.Title.AutoSize = true;
+        screen.Title.MinFontSize = 10f;
+        screen.TitleTransform = title;
+        title.SceneObject.SetActive(false);
 
         screen.HeightText = Element("Height", panel.SceneObject, Vector2.Zero, new Vector2(24f, StageHeight - 80f), new Vector2(200f, 28f))
             .AddLabel("Height: 0", 16f, DebugColors.Value, alignment: Alignment.Left);
@@ -127,7 +142,7 @@ public static class HeroViewerScene
     private static void Heading(SceneObject panel, string text, float width)
     {
         Element("Accent", panel, Vector2.Zero, new Vector2(20f, 18f), new Vector2(6f, 22f)).AddImage(UiSprites.White, DebugColors.On);
-        Element("Heading", panel, Vector2.Zero, new Vector2(36f, 14f), new Vector2(width - 160f, 30f))
+        Element("Heading", panel, Vector2.Zero, new Vector2(36f, 14f), new Vector2(width - 56f, 30f))
             .AddLabel(text, 18f, DebugColors.Value, FontStyle.Bold, Alignment.Left);
     }
 

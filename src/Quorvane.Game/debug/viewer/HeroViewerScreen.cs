@@ -39,7 +39,10 @@ public sealed class HeroViewerScreen : OstrelScreen<HeroViewerScreenData>
     /// <summary>Where the figure stands; its local origin is the figure's feet.</summary>
     public RectTransform? Stage { get; set; }
 
-    /// <summary>The hero's name above the figure, raised by the mapper's height.</summary>
+    /// <summary>The name title above the figure; its local origin is the figure's feet, the mapper's height raises it.</summary>
+    public RectTransform? TitleTransform { get; set; }
+
+    /// <summary>The hero's name on the title.</summary>
     public Text? Title { get; set; }
 
     public Text? HeightText { get; set; }
@@ -77,8 +80,8 @@ public sealed class HeroViewerScreen : OstrelScreen<HeroViewerScreenData>
     public override async Task InitAsync()
     {
         // Local positions: world positions are not settled before the first layout pass.
-        if (Title is not null)
-            _baseTitlePosition = Title.Transform.LocalPosition;
+        if (TitleTransform is not null)
+            _baseTitlePosition = TitleTransform.LocalPosition;
         _entries.Clear();
         _entries.AddRange(ResourceHelper.HeroesMapper.Entries);
         if (_entries.Count == 0)
@@ -157,8 +160,8 @@ public sealed class HeroViewerScreen : OstrelScreen<HeroViewerScreenData>
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (HeightText is not null && Title is not null)
-            HeightText.Content = "Height: " + (Title.Transform.LocalPosition.Y - _baseTitlePosition.Y).ToString(CultureInfo.InvariantCulture);
+        if (HeightText is not null && TitleTransform is not null)
+            HeightText.Content = "Height: " + (TitleTransform.LocalPosition.Y - _baseTitlePosition.Y).ToString(CultureInfo.InvariantCulture);
         if (OffsetText is not null)
         {
             var offset = (_figure is { IsAlive: true } figure ? figure.Transform.LocalPosition : _baseFigurePosition) - _baseFigurePosition;
@@ -190,9 +193,11 @@ public sealed class HeroViewerScreen : OstrelScreen<HeroViewerScreenData>
         graphic.SkeletonData = rig;
         rect.LocalPosition = _baseFigurePosition + entry.Alignments.PositionOffset;
         if (Title is not null)
-        {
             Title.Content = entry.Name;
-            Title.Transform.LocalPosition = _baseTitlePosition + new Vector2(0f, entry.Alignments.Height);
+        if (TitleTransform is not null)
+        {
+            TitleTransform.SceneObject.SetActive(true);
+            TitleTransform.LocalPosition = _baseTitlePosition + new Vector2(0f, entry.Alignments.Height);
         }
         ShownHeroId = entry.ID;
         _animations.Clear();
@@ -210,6 +215,11 @@ public sealed class HeroViewerScreen : OstrelScreen<HeroViewerScreenData>
         RefreshAnimationButtons();
         if (Title is not null)
             Title.Content = string.Empty;
+        if (TitleTransform is not null)
+        {
+            TitleTransform.SceneObject.SetActive(false);
+            TitleTransform.LocalPosition = _baseTitlePosition;
+        }
         ShowStatus(message, true);
     }
 
