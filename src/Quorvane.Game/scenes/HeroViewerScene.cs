@@ -23,14 +23,15 @@ public static class HeroViewerScene
     public const string TitleText = "Hero viewer";
 
     public const int ListRows = 11;
-    public const int AnimationSlots = 9;
+    public const int AnimationSlots = 12;
 
     private const float Top = 104f;
     private const float ListLeft = 64f;
     private const float ListWidth = 300f;
     private const float RowHeight = 40f;
     private const float StageWidth = 560f;
-    private const float StageHeight = 520f;
+    // Every column is as tall as the list with its buttons.
+    private const float ColumnHeight = 56f + ListRows * RowHeight + 72f;
     private const float SideWidth = 240f;
 
     /// <summary>How much larger than in the avatar widget the stage draws the figure and its title.</summary>
@@ -65,8 +66,7 @@ public static class HeroViewerScene
 
     private static void BuildList(SceneObject root, HeroViewerScreen screen)
     {
-        var height = 56f + ListRows * RowHeight + 72f;
-        var panel = Element("HeroList", root, Vector2.Zero, new Vector2(ListLeft, Top), new Vector2(ListWidth, height));
+        var panel = Element("HeroList", root, Vector2.Zero, new Vector2(ListLeft, Top), new Vector2(ListWidth, ColumnHeight));
         panel.AddImage(DebugSprites.Panel, raycast: true);
         Heading(panel.SceneObject, "HEROES", ListWidth);
         screen.IndexText = Element("Index", panel.SceneObject, Vector2.Zero, new Vector2(ListWidth - 120f, 14f), new Vector2(100f, 30f))
@@ -91,7 +91,7 @@ public static class HeroViewerScene
     private static void BuildStage(ResourceStore store, SceneObject root, HeroViewerScreen screen)
     {
         var left = ListLeft + ListWidth + 24f;
-        var panel = Element("StagePanel", root, Vector2.Zero, new Vector2(left, Top), new Vector2(StageWidth, StageHeight));
+        var panel = Element("StagePanel", root, Vector2.Zero, new Vector2(left, Top), new Vector2(StageWidth, ColumnHeight));
         panel.AddImage(DebugSprites.Panel);
         Element("Floor", panel.SceneObject, new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(StageWidth - 80f, 4f))
             .AddImage(UiSprites.White, DebugColors.Divider);
@@ -103,28 +103,26 @@ public static class HeroViewerScene
         screen.Stage = stage;
         var title = Element("NameTitle", stage.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 30f));
         title.Pivot = new Vector2(0.5f, 1f);
-        var plate = Stretched("Plate", title.SceneObject);
         if (store.Load<Sprite>(ArtPaths.HubNamePlate) is { } sprite)
-            plate.AddImage(sprite);
-        screen.Title = plate.AddLabel(string.Empty, 16f, UiColors.Parchment, FontStyle.Bold);
+            title.AddImage(sprite);
+        screen.Title = Stretched("Name", title.SceneObject, new Insets(14f, 3f, 14f, 7f)).AddLabel(string.Empty, 15f, UiColors.Parchment, FontStyle.Bold);
         screen.Title.AutoSize = true;
         screen.Title.MinFontSize = 10f;
         screen.TitleTransform = title;
         title.SceneObject.SetActive(false);
 
-        screen.HeightText = Element("Height", panel.SceneObject, Vector2.Zero, new Vector2(24f, StageHeight - 80f), new Vector2(200f, 28f))
+        screen.HeightText = Element("Height", panel.SceneObject, Vector2.Zero, new Vector2(24f, ColumnHeight - 80f), new Vector2(200f, 28f))
             .AddLabel("Height: 0", 16f, DebugColors.Value, alignment: Alignment.Left);
-        screen.OffsetText = Element("Offset", panel.SceneObject, Vector2.Zero, new Vector2(224f, StageHeight - 80f), new Vector2(StageWidth - 248f, 28f))
+        screen.OffsetText = Element("Offset", panel.SceneObject, Vector2.Zero, new Vector2(224f, ColumnHeight - 80f), new Vector2(StageWidth - 248f, 28f))
             .AddLabel("Offset X: 0; Y: 0", 16f, DebugColors.Value, alignment: Alignment.Right);
-        screen.StatusText = Element("Status", panel.SceneObject, Vector2.Zero, new Vector2(24f, StageHeight - 46f), new Vector2(StageWidth - 48f, 28f))
+        screen.StatusText = Element("Status", panel.SceneObject, Vector2.Zero, new Vector2(24f, ColumnHeight - 46f), new Vector2(StageWidth - 48f, 28f))
             .AddLabel(string.Empty, 15f, DebugColors.Label, alignment: Alignment.Left);
     }
 
     private static void BuildAnimations(SceneObject root, HeroViewerScreen screen)
     {
         var left = ListLeft + ListWidth + 24f + StageWidth + 24f;
-        var height = 56f + AnimationSlots * RowHeight + 8f;
-        var panel = Element("AnimationList", root, Vector2.Zero, new Vector2(left, Top), new Vector2(SideWidth, height));
+        var panel = Element("AnimationList", root, Vector2.Zero, new Vector2(left, Top), new Vector2(SideWidth, ColumnHeight));
         panel.AddImage(DebugSprites.Panel, raycast: true);
         Heading(panel.SceneObject, "ANIMATIONS", SideWidth);
         var buttons = new List<HeroViewerRow>();
