@@ -220,6 +220,19 @@ public sealed class HeroViewerScreenTests : IDisposable
     }
 
     [Fact]
+    public void Hiding_the_debug_interface_takes_the_viewer_with_it()
+    {
+        var screen = OpenFromPanel();
+
+        _debug.OpenPanel();
+        Engine.Click(_debug.Action("Hide debug UI").Button!);
+        Engine.Step(2);
+
+        Assert.False(screen.SceneObject.IsAlive);
+        Assert.Empty(_debug.DebugObjects());
+    }
+
+    [Fact]
     public void Without_the_switch_the_viewer_s_scene_is_not_registered_and_its_load_fails()
     {
         using var plain = HubFixture.Create();
