@@ -37,6 +37,9 @@ public static class HeroViewerScene
     /// <summary>How much larger than in the avatar widget the stage draws the figure and its title.</summary>
     public const float StageZoom = 2f;
 
+    // How far above the stage panel's bottom edge the figure stands: room for the readings and the status below.
+    private const float FloorRise = 124f;
+
     /// <summary>Registers the scene when <paramref name="host"/>'s debug switch is on; without it the scene does not exist.</summary>
     public static void RegisterWhenSwitchedOn(EngineHost host)
     {
@@ -93,12 +96,12 @@ public static class HeroViewerScene
         var left = ListLeft + ListWidth + 24f;
         var panel = Element("StagePanel", root, Vector2.Zero, new Vector2(left, Top), new Vector2(StageWidth, ColumnHeight));
         panel.AddImage(DebugSprites.Panel);
-        Element("Floor", panel.SceneObject, new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(StageWidth - 80f, 4f))
+        Element("Floor", panel.SceneObject, new Vector2(0.5f, 1f), new Vector2(0f, -FloorRise + 2f), new Vector2(StageWidth - 80f, 4f))
             .AddImage(UiSprites.White, DebugColors.Divider);
         // The stage's origin is the figure's feet, on the floor line; the name title starts there too, as in the
         // avatar widget, and the mapper's height raises it above the figure. The stage is zoomed as a whole, so the
         // offsets read in the widget's own units.
-        var stage = Element("Stage", panel.SceneObject, new Vector2(0.5f, 1f), new Vector2(0f, -94f), Vector2.Zero);
+        var stage = Element("Stage", panel.SceneObject, new Vector2(0.5f, 1f), new Vector2(0f, -FloorRise), Vector2.Zero);
         stage.LocalScale = new Vector2(StageZoom);
         screen.Stage = stage;
         var title = Element("NameTitle", stage.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 30f));
@@ -111,12 +114,20 @@ public static class HeroViewerScene
         screen.TitleTransform = title;
         title.SceneObject.SetActive(false);
 
-        screen.HeightText = Element("Height", panel.SceneObject, Vector2.Zero, new Vector2(24f, ColumnHeight - 80f), new Vector2(200f, 28f))
-            .AddLabel("Height: 0", 16f, DebugColors.Value, alignment: Alignment.Left);
-        screen.OffsetText = Element("Offset", panel.SceneObject, Vector2.Zero, new Vector2(224f, ColumnHeight - 80f), new Vector2(StageWidth - 248f, 28f))
-            .AddLabel("Offset X: 0; Y: 0", 16f, DebugColors.Value, alignment: Alignment.Right);
+        var half = (StageWidth - 48f - 16f) / 2f;
+        screen.HeightText = Reading(panel.SceneObject, "Height", "TITLE HEIGHT", "0", 24f, half);
+        screen.OffsetText = Reading(panel.SceneObject, "Offset", "FIGURE OFFSET", "X: 0; Y: 0", 24f + half + 16f, half);
         screen.StatusText = Element("Status", panel.SceneObject, Vector2.Zero, new Vector2(24f, ColumnHeight - 46f), new Vector2(StageWidth - 48f, 28f))
             .AddLabel(string.Empty, 15f, DebugColors.Label, alignment: Alignment.Left);
+    }
+
+    /// <summary>A caption over a measured value, both on one side of the stage's foot.</summary>
+    private static Text Reading(SceneObject panel, string name, string caption, string value, float left, float width)
+    {
+        Element(name + "Caption", panel, Vector2.Zero, new Vector2(left, ColumnHeight - 104f), new Vector2(width, 20f))
+            .AddLabel(caption, 13f, DebugColors.Label, FontStyle.Bold, Alignment.Left);
+        return Element(name, panel, Vector2.Zero, new Vector2(left, ColumnHeight - 82f), new Vector2(width, 28f))
+            .AddLabel(value, 17f, DebugColors.Value, FontStyle.Bold, Alignment.Left);
     }
 
     private static void BuildAnimations(SceneObject root, HeroViewerScreen screen)

@@ -138,7 +138,7 @@ public sealed class HeroViewerScreenTests : IDisposable
 
         Assert.Equal((2, 13L, "Corin", "3 / 3"), Shown(screen));
         Assert.Equal(1, Figures(screen));
-        Assert.Equal("Height: 220", screen.HeightText!.Content);
+        Assert.Equal("220", screen.HeightText!.Content);
         Assert.Equal(DebugColors.Label, screen.StatusText!.Color);
         Assert.StartsWith("Corin (ID 13)", screen.StatusText.Content, StringComparison.Ordinal);
     }
@@ -198,7 +198,7 @@ public sealed class HeroViewerScreenTests : IDisposable
             var screen = OpenFromPanel();
             Engine.Step();
 
-            Assert.Equal(("Height: 140.5", "Offset X: -12.25; Y: 0"), (screen.HeightText!.Content, screen.OffsetText!.Content));
+            Assert.Equal(("140.5", "X: -12.25; Y: 0"), (screen.HeightText!.Content, screen.OffsetText!.Content));
         }
         finally
         {

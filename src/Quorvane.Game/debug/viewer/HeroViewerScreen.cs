@@ -161,11 +161,11 @@ public sealed class HeroViewerScreen : OstrelScreen<HeroViewerScreenData>
     {
         base.OnUpdate();
         if (HeightText is not null && TitleTransform is not null)
-            HeightText.Content = "Height: " + (TitleTransform.LocalPosition.Y - _baseTitlePosition.Y).ToString(CultureInfo.InvariantCulture);
+            HeightText.Content = (TitleTransform.LocalPosition.Y - _baseTitlePosition.Y).ToString(CultureInfo.InvariantCulture);
         if (OffsetText is not null)
         {
             var offset = (_figure is { IsAlive: true } figure ? figure.Transform.LocalPosition : _baseFigurePosition) - _baseFigurePosition;
-            OffsetText.Content = string.Format(CultureInfo.InvariantCulture, "Offset X: {0}; Y: {1}", offset.X, offset.Y);
+            OffsetText.Content = string.Format(CultureInfo.InvariantCulture, "X: {0}; Y: {1}", offset.X, offset.Y);
         }
     }
 
