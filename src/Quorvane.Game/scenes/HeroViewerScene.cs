@@ -35,7 +35,7 @@ public static class HeroViewerScene
     private const float SideWidth = 240f;
 
     /// <summary>How much larger than in the avatar widget the stage draws the figure and its title.</summary>
-    public const float StageZoom = 2f;
+    public const float StageZoom = 2.4f;
 
     // How far above the stage panel's bottom edge the figure stands: room for the readings and the status below.
     private const float FloorRise = 124f;
