@@ -22,9 +22,10 @@ namespace Quorvane.Game.Tests.Debug;
 [Collection(BackendCollection.Name)]
 public sealed class HeroViewerScreenTests : IDisposable
 {
-    // Three stand-in heroes, each a bare rig with two clips; the viewer never paints the game's hero art here.
-    private static readonly (long Id, string Name, float Height, float OffsetX)[] Heroes =
-        [(11, "Aldra", 140.5f, -12.25f), (12, "Brann", 180f, 0f), (13, "Corin", 220f, 6.5f)];
+    // Three stand-in heroes, each a bare rig with two clips, with a size text, none, and one that is no number; the
+    // viewer never paints the game's hero art here.
+    private static readonly (long Id, string Name, float Height, float OffsetX, string? Size)[] Heroes =
+        [(11, "Aldra", 140.5f, -12.25f, "0.5"), (12, "Brann", 180f, 0f, null), (13, "Corin", 220f, 6.5f, "large")];
 
     private readonly DebugPanelFixture _debug;
     private readonly HeroesMapper _mapper = new();
@@ -33,7 +34,7 @@ public sealed class HeroViewerScreenTests : IDisposable
     {
         _debug = new DebugPanelFixture();
         var store = ResourceStore.For(Engine.Host);
-        foreach (var (id, name, height, offsetX) in Heroes)
+        foreach (var (id, name, height, offsetX, size) in Heroes)
         {
             _mapper.Entries.Add(new HeroesMapper.HeroesMapperEntry
             {
@@ -42,7 +43,8 @@ public sealed class HeroViewerScreenTests : IDisposable
                 Alignments = new UIAvatarAlignments { Height = height, PositionOffset = new Vector2(offsetX, 0f) },
             });
             store.Register(ArtPaths.HeroSkeleton(name), ResourceKind.SkeletonData, Rig(name));
-            store.Register(ArtPaths.HeroSize(name), ResourceKind.Text, new TextAsset("0.5"));
+            if (size is not null)
+                store.Register(ArtPaths.HeroSize(name), ResourceKind.Text, new TextAsset(size));
         }
         store.Register(ArtPaths.HeroesMapper, ResourceKind.Data, _mapper);
         HeroViewerScene.RegisterWhenSwitchedOn(Engine.Host);
@@ -83,10 +85,23 @@ public sealed class HeroViewerScreenTests : IDisposable
         var screen = OpenFromPanel();
 
         Assert.Equal((0, 11L, "Aldra", "1 / 3"), Shown(screen));
-        var figure = screen.Stage!.SceneObject.Children.Single(c => c.IsAlive && c.GetComponent<SkeletonGraphic>() is not null);
-        Assert.Equal(0.5f, figure.GetComponent<SkeletonGraphic>()!.SkeletonScale);
         Assert.Equal(["1. Aldra", "2. Brann", "3. Corin"], screen.Rows.Where(r => r.Index >= 0).Select(r => r.Caption!.Content));
         Assert.Equal(["idle", "attack"], screen.AnimationButtons.Where(b => b.SceneObject.ActiveSelf).Select(b => b.Caption!.Content));
+    }
+
+    [Theory]
+    [InlineData(0, 0.5f)]
+    [InlineData(1, HeroViewerScreen.DefaultScale)]
+    [InlineData(2, HeroViewerScreen.DefaultScale)]
+    public void The_figure_takes_the_size_of_its_size_text_or_the_default_without_a_readable_one(int row, float expectedScale)
+    {
+        var screen = OpenFromPanel();
+
+        ClickRow(screen, row);
+        Engine.StepUntil("hero shown", () => screen.ShownHeroId == Heroes[row].Id, maxFrames: 20);
+
+        var figure = screen.Stage!.SceneObject.Children.Single(c => c.IsAlive && c.GetComponent<SkeletonGraphic>() is not null);
+        Assert.Equal(expectedScale, figure.GetComponent<SkeletonGraphic>()!.SkeletonScale);
     }
 
     [Theory]

@@ -20,15 +20,15 @@ public sealed class HeroViewerScreen : OstrelScreen<HeroViewerScreenData>
     public const string NoHeroesMessage = "The hero mapper lists no heroes.";
     public const string NoFigureMessage = "This hero has no figure to show.";
 
+    /// <summary>The scale of a hero without a readable size text, as the game's avatar widgets use.</summary>
+    public const float DefaultScale = 1f;
+
     private readonly List<HeroesMapper.HeroesMapperEntry> _entries = [];
     private readonly List<string> _animations = [];
     private SceneObject? _figure;
     private Vector2 _baseTitlePosition;
     private readonly Vector2 _baseFigurePosition = Vector2.Zero;
     private int _generation;
-
-    /// <summary>The scale of a hero without a readable size text, as the avatar widget uses.</summary>
-    public const float DefaultScale = 0.1f;
 
     /// <summary>
     /// Loads the interface rig of a hero definition and its size, the assets the avatar widget shows; the stock loader
