@@ -82,10 +82,6 @@ public sealed class TutorialPlaythroughTests : IDisposable
                 Assert.Fail($"no {what} within {limit.TotalSeconds} s; stored chapter {Progress.Chapter}, reports: {string.Join(", ", Reports.TakeLast(3))}; top dialog {DialogManager.Instance?.ActiveDialog?.DialogName}");
             Act();
             Engine.Step();
-            // A step that waits for a reply counts its patience in frames: give the backend real time meanwhile, so a
-            // reply that is slow on a busy machine is not taken for a lost one.
-            if (Engine.Scenes.FindObjectsOfType<TutorialStepWaitForPlayerDataChange>().Any(s => s.IsRunning))
-                Thread.Sleep(5);
         }
     }
 
