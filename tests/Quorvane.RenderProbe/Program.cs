@@ -5,9 +5,10 @@ using Quorvane.Engine.Rendering;
 // Draws one scene of pictures three times into a 480×270 window and saves each: from the pictures' shapes
 // (shapes.png), from the images the renderer keeps of them (images.png), and again after the renderer gave its
 // shared pages up and made the images anew (again.png). The left half holds unrotated pictures, the right half
-// rotated and stretched ones. With a system font it also draws lines of text whose glyphs are all new in the frame
-// that draws them first (text-first.png) and the same lines two frames on (text-later.png).
-// Usage: Quorvane.RenderProbe OUTPUT-FOLDER
+// rotated and stretched ones. Then the whole scene comes to rest at one scale after another, long enough for the
+// renderer to replace images and give their room to new ones, and is saved at its last scale both ways (rested.png,
+// rested-shapes.png). With a system font it also draws lines of text whose glyphs are all new in the frame that draws
+// them first (text-first.png) and the same lines two frames on (text-later.png). Usage: Quorvane.RenderProbe OUTPUT-FOLDER
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Quorvane.RenderProbe OUTPUT-FOLDER");
@@ -19,50 +20,70 @@ using var window = new RaylibWindow("render probe", 480, 270, vsync: false);
 var font = SystemFontProvider.TryCreate(null, null, Console.Error.WriteLine)?.Default;
 var scene = new ProbeScene(font);
 
+float[] rests = [1.25f, 0.85f, 1.5f, 1.1f, 0.9f, 1.35f, 0.8f, 1.2f];
 using (var shapes = new RaylibRenderer(Console.Error.WriteLine, cachePictures: false))
-    Draw(shapes, frames: 1, Path.Combine(output, "shapes.png"), scene.Draw);
-using (var images = new RaylibRenderer(Console.Error.WriteLine))
 {
-    Draw(images, frames: 4, Path.Combine(output, "images.png"), scene.Draw);
-    images.GiveUpAtlasPages();
-    Draw(images, frames: 4, Path.Combine(output, "again.png"), scene.Draw);
-    Console.WriteLine($"images made {images.PictureImagesMade}");
+    Draw(shapes, frames: 1, Path.Combine(output, "shapes.png"));
+    Draw(shapes, frames: 1, Path.Combine(output, "rested-shapes.png"), rests[^1]);
 }
+using var images = new RaylibRenderer(Console.Error.WriteLine);
+Draw(images, frames: 4, Path.Combine(output, "images.png"));
+images.GiveUpAtlasPages();
+Draw(images, frames: 4, Path.Combine(output, "again.png"));
+for (var i = 0; i < rests.Length - 1; i++)
+    Draw(images, frames: 70, null, rests[i]);
+Draw(images, frames: 70, Path.Combine(output, "rested.png"), rests[^1]);
+Console.WriteLine($"images made {images.PictureImagesMade}, regions given back {images.PictureRegionsGivenBack}");
 if (font is not null)
 {
     using var text = new RaylibRenderer(Console.Error.WriteLine);
-    Draw(text, frames: 1, Path.Combine(output, "text-first.png"), r => DrawLines(r, font));
-    Draw(text, frames: 2, Path.Combine(output, "text-later.png"), r => DrawLines(r, font));
+    DrawLines(text, frames: 1, Path.Combine(output, "text-first.png"), font);
+    DrawLines(text, frames: 2, Path.Combine(output, "text-later.png"), font);
 }
 return 0;
 
 // Sizes that fall in different glyph buckets, a line drawn twice in one frame, and a turned line.
-static void DrawLines(IRenderer renderer, Font font)
+static void DrawLines(RaylibRenderer renderer, int frames, string path, Font font)
 {
+    var saved = false;
+    void Saved(string _, bool ok) => saved = ok;
+    renderer.ScreenshotTaken += Saved;
     var ink = Color.FromBytes(255, 240, 210);
-    renderer.DrawText(font, "Gather your heroes 0123", new Vector2(12.4f, 10f), 14f, ink);
-    renderer.DrawText(font, "Reclaim the realm!", new Vector2(12f, 40.6f), 27f, Color.FromBytes(250, 200, 60));
-    renderer.DrawText(font, "Gather your heroes 0123", new Vector2(12f, 90f), 14f, ink);
-    renderer.PushTransform(Matrix3x2.CreateRotation(0.25f, new Vector2(300f, 160f)));
-    renderer.DrawText(font, "Qwz jkx", new Vector2(240f, 150f), 33f, ink);
-    renderer.PopTransform();
+    for (var i = 1; i <= frames; i++)
+    {
+        if (i == frames)
+            renderer.RequestScreenshot(path);
+        renderer.BeginFrame(Color.FromBytes(30, 34, 52));
+        renderer.DrawText(font, "Gather your heroes 0123", new Vector2(12.4f, 10f), 14f, ink);
+        renderer.DrawText(font, "Reclaim the realm!", new Vector2(12f, 40.6f), 27f, Color.FromBytes(250, 200, 60));
+        renderer.DrawText(font, "Gather your heroes 0123", new Vector2(12f, 90f), 14f, ink);
+        renderer.PushTransform(Matrix3x2.CreateRotation(0.25f, new Vector2(300f, 160f)));
+        renderer.DrawText(font, "Qwz jkx", new Vector2(240f, 150f), 33f, ink);
+        renderer.PopTransform();
+        renderer.EndFrame();
+    }
+    renderer.ScreenshotTaken -= Saved;
+    if (!saved)
+        throw new IOException($"The screenshot {path} could not be saved.");
 }
 
-void Draw(RaylibRenderer renderer, int frames, string path, Action<IRenderer> content)
+void Draw(RaylibRenderer renderer, int frames, string? path, float scale = 1f)
 {
     var saved = false;
     void Saved(string _, bool ok) => saved = ok;
     renderer.ScreenshotTaken += Saved;
     for (var i = 1; i <= frames; i++)
     {
-        if (i == frames)
+        if (i == frames && path is not null)
             renderer.RequestScreenshot(path);
         renderer.BeginFrame(Color.FromBytes(30, 34, 52));
-        content(renderer);
+        renderer.PushTransform(Matrix3x2.CreateScale(scale));
+        scene.Draw(renderer);
+        renderer.PopTransform();
         renderer.EndFrame();
     }
     renderer.ScreenshotTaken -= Saved;
-    if (!saved)
+    if (!saved && path is not null)
         throw new IOException($"The screenshot {path} could not be saved.");
 }
 
