@@ -174,15 +174,16 @@ public sealed partial class RaylibRenderer
         QuadCount++;
     }
 
-    /// <summary>Submits a flat-coloured quad.</summary>
+    /// <summary>Submits a flat-coloured quad; where its corners' colours differ it is dithered.</summary>
     private void FlatQuad(Matrix3x2 m, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, RColor c0, RColor c1, RColor c2, RColor c3)
     {
         var normal = new Vector3(0f, -1f, 0f);
-        var v = _batch.ShapeQuad(_whiteTexture);
-        v[0] = Corner(m, p0.X, p0.Y, 0f, 0f, 0f, normal, c0);
-        v[1] = Corner(m, p1.X, p1.Y, 0f, 0f, 0f, normal, c1);
-        v[2] = Corner(m, p2.X, p2.Y, 0f, 0f, 0f, normal, c2);
-        v[3] = Corner(m, p3.X, p3.Y, 0f, 0f, 0f, normal, c3);
+        var dither = SameColor(c0, c1) && SameColor(c1, c2) && SameColor(c2, c3) ? 0f : 1f;
+        var v = _batch.FlatQuad(_whiteTexture);
+        v[0] = Corner(m, p0.X, p0.Y, 0f, 0f, dither, normal, c0);
+        v[1] = Corner(m, p1.X, p1.Y, 0f, 0f, dither, normal, c1);
+        v[2] = Corner(m, p2.X, p2.Y, 0f, 0f, dither, normal, c2);
+        v[3] = Corner(m, p3.X, p3.Y, 0f, 0f, dither, normal, c3);
         QuadCount++;
     }
 
@@ -190,11 +191,14 @@ public sealed partial class RaylibRenderer
     private void FlatTriangle(Matrix3x2 m, Vector2 p0, Vector2 p1, Vector2 p2, RColor color)
     {
         var normal = new Vector3(0f, -1f, 0f);
-        var v = _batch.ShapeTriangle(_whiteTexture);
+        var v = _batch.FlatTriangle(_whiteTexture);
         v[0] = Corner(m, p0.X, p0.Y, 0f, 0f, 0f, normal, color);
         v[1] = Corner(m, p1.X, p1.Y, 0f, 0f, 0f, normal, color);
         v[2] = Corner(m, p2.X, p2.Y, 0f, 0f, 0f, normal, color);
     }
+
+    /// <summary>Whether two corners have one colour, their opacity aside (a fading edge is not a gradient).</summary>
+    private static bool SameColor(RColor a, RColor b) => a.R == b.R && a.G == b.G && a.B == b.B;
 
     /// <summary>Softens a polygon's edges with a one-pixel band fading outwards.</summary>
     private void Feather(ReadOnlySpan<Vector2> points, Matrix3x2 m, RColor color)
