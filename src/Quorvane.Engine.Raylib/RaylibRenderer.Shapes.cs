@@ -14,6 +14,9 @@ public sealed partial class RaylibRenderer
     /// <summary>Half the smallest middle, in screen pixels, for which a box is drawn as a frame of bands around it.</summary>
     private const float BandedBoxMiddle = 12f;
 
+    /// <summary>Whether large boxes are drawn as bands around a flat middle (false: each as one quad, for comparison).</summary>
+    internal bool BandsBoxes { get; set; } = true;
+
     public void FillRect(Rect rect, Color color, float cornerRadius = 0f)
     {
         var c = ToNative(color);
@@ -173,7 +176,7 @@ public sealed partial class RaylibRenderer
         // inner edge), every pixel is wholly inside the box (or wholly in the outline's hole).
         var inset = MathF.Max(radius, MathF.Max(stroke, 0f) + pixel);
         var inner = half - new Vector2(inset);
-        if (inner.X < BandedBoxMiddle * pixel || inner.Y < BandedBoxMiddle * pixel)
+        if (!BandsBoxes || inner.X < BandedBoxMiddle * pixel || inner.Y < BandedBoxMiddle * pixel)
         {
             BoxPiece(m, box, -e, e);
             return;
