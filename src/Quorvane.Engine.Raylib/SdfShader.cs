@@ -4,10 +4,11 @@ using RL = Raylib_cs.Raylib;
 namespace Quorvane.Engine.Raylib;
 
 /// <summary>
-/// The three shaders every quad is drawn with, all writing premultiplied colour: one for flat colours and gradients,
-/// one for anti-aliased rounded boxes, one for textures. A software rasteriser runs every branch of a shader for
-/// every pixel (it masks, it does not jump), so a textured pixel must not pay for the distance field, nor a flat one
-/// for a texture read or a distance field: each kind of draw gets the program that does only its own work.
+/// The four shaders every quad is drawn with, all writing premultiplied colour: one for flat colours and gradients,
+/// one for anti-aliased rounded boxes, one for filtered textures and one for images drawn pixel for pixel. A software
+/// rasteriser runs every branch of a shader for every pixel (it masks, it does not jump), so a textured pixel must
+/// not pay for the distance field, nor a flat one for a texture read or a distance field, nor a pixel that lands on
+/// its own texel for filtering four: each kind of draw gets the program that does only its own work.
 /// </summary>
 /// <remarks>
 /// In the box program the normal is (half width, half height, corner radius) of a rounded box up to scale, the
@@ -100,11 +101,27 @@ internal static class SdfShader
         }
         """;
 
-    /// <summary>Compiles the three programs; returns null when the driver refuses any of them.</summary>
-    public static (Shader Flat, Shader Shapes, Shader Textures)? TryLoad()
+    public const string ExactTextureFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+
+        // The quad covers its texels one to one, whole pixels on whole texels: each pixel reads its own texel,
+        // which is what filtering would give, without the four reads and the blend.
+        void main()
+        {
+            ivec2 texel = ivec2(fragTexCoord * vec2(textureSize(texture0, 0)));
+            finalColor = texelFetch(texture0, texel, 0) * vec4(fragColor.rgb * fragColor.a, fragColor.a);
+        }
+        """;
+
+    /// <summary>Compiles the four programs; returns null when the driver refuses any of them.</summary>
+    public static (Shader Flat, Shader Shapes, Shader Textures, Shader ExactTextures)? TryLoad()
     {
-        var loaded = new List<Shader>(3);
-        foreach (var fragment in (ReadOnlySpan<string>)[FlatFragment, ShapeFragment, TextureFragment])
+        var loaded = new List<Shader>(4);
+        foreach (var fragment in (ReadOnlySpan<string>)[FlatFragment, ShapeFragment, TextureFragment, ExactTextureFragment])
         {
             var shader = RL.LoadShaderFromMemory(Vertex, fragment);
             if (!IsOwn(shader))
@@ -115,7 +132,7 @@ internal static class SdfShader
             }
             loaded.Add(shader);
         }
-        return (loaded[0], loaded[1], loaded[2]);
+        return (loaded[0], loaded[1], loaded[2], loaded[3]);
     }
 
     private static bool IsOwn(Shader shader) => RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();

@@ -30,6 +30,7 @@ internal sealed unsafe class VertexBatch : IDisposable
     private Program _flat;
     private Program _shapes;
     private Program _textures;
+    private Program _exactTextures;
     private Program _program;
     private uint _texture;
     private int _vertexCount;
@@ -74,14 +75,15 @@ internal sealed unsafe class VertexBatch : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <summary>
-    /// Starts a frame: textures are drawn with <paramref name="textures"/>, flat colours with <paramref name="flat"/>
-    /// and rounded boxes with <paramref name="shapes"/>.
+    /// Starts a frame: textures are drawn with <paramref name="textures"/> (or, pixel for pixel, with
+    /// <paramref name="exactTextures"/>), flat colours with <paramref name="flat"/> and rounded boxes with <paramref name="shapes"/>.
     /// </summary>
-    public void Begin(Program flat, Program shapes, Program textures)
+    public void Begin(Program flat, Program shapes, Program textures, Program exactTextures)
     {
         _flat = flat;
         _shapes = shapes;
         _textures = textures;
+        _exactTextures = exactTextures;
         _program = textures;
         _vertexCount = 0;
         _indexCount = 0;
@@ -90,6 +92,9 @@ internal sealed unsafe class VertexBatch : IDisposable
 
     /// <summary>Reserves a quad (corners in order) drawn with <paramref name="texture"/>; returns where its four vertices go.</summary>
     public Span<Vertex> Quad(uint texture) => Quad(_textures, texture);
+
+    /// <summary>Reserves a quad drawn with <paramref name="texture"/> whose pixels each fall on one texel's centre.</summary>
+    public Span<Vertex> ExactQuad(uint texture) => Quad(_exactTextures, texture);
 
     /// <summary>Reserves a quad drawn by the box program; returns where its four vertices go.</summary>
     public Span<Vertex> ShapeQuad(uint fallbackTexture) => HasShapeProgram ? Quad(_shapes, 0) : Quad(_textures, fallbackTexture);
