@@ -11,7 +11,8 @@ namespace Quorvane.Engine.Raylib;
 /// </summary>
 /// <remarks>
 /// Vertices carry position (z: the outline width of a box, or how much a flat colour is dithered), texture
-/// coordinate, a normal that describes a box, and a colour, at raylib's default attribute locations, so raylib's own shader can draw them too.
+/// coordinate, a normal that describes a box, and a colour, at raylib's default attribute locations, so raylib's own
+/// shader can draw them too.
 /// </remarks>
 internal sealed unsafe class VertexBatch : IDisposable
 {
