@@ -11,10 +11,10 @@ public sealed partial class RaylibRenderer
 {
     private const float AntiAliasMargin = 1.5f;
 
-    /// <summary>The least area, in screen pixels, of a box drawn in pieces: below it one quad costs less.</summary>
-    private const float PiecedBoxArea = 2048f;
+    /// <summary>Half the smallest middle, in screen pixels, for which a box is drawn as a frame of bands around it.</summary>
+    private const float BandedBoxMiddle = 12f;
 
-    /// <summary>Whether large boxes are drawn in pieces around a flat middle (false: each as one quad, for comparison).</summary>
+    /// <summary>Whether large boxes are drawn as bands around a flat middle (false: each as one quad, for comparison).</summary>
     internal bool BandsBoxes { get; set; } = true;
 
     public void FillRect(Rect rect, Color color, float cornerRadius = 0f)
@@ -163,8 +163,8 @@ public sealed partial class RaylibRenderer
 
     /// <summary>
     /// Submits a rounded box around <paramref name="center"/> (in <paramref name="m"/>'s space) whose fragments the
-    /// shader turns into the box. A large box goes in pieces: only its corners and the thin strips along its edges pay
-    /// for the distance field; what lies wholly inside is a flat fill, or, in an outline, nothing at all.
+    /// shader turns into the box. A large box goes as a frame of four bands around its middle: only the bands pay for
+    /// the distance field; the middle, wholly inside, is a flat fill, or, in an outline, nothing at all.
     /// </summary>
     private void SdfQuad(Matrix3x2 m, Vector2 center, Vector2 half, float radius, float stroke, RColor c0, RColor c1, RColor c2, RColor c3)
     {
@@ -172,44 +172,23 @@ public sealed partial class RaylibRenderer
         // Grow the quad by a pixel and a half on screen so the smoothed edge is not cut off.
         var e = half + new Vector2(AntiAliasMargin * pixel);
         var box = new BoxQuad(center, half, radius, stroke, e, c0, c1, c2, c3);
-        // Deeper than this from an edge, past the smoothed edge (and an outline's inner edge), a straight side's
-        // pixels are wholly inside the box, or wholly in the outline's hole; the corners' curves reach in to the radius.
-        var edge = MathF.Max(stroke, 0f) + pixel;
-        var corner = MathF.Max(radius, edge);
-        var size = 4f * half.X * half.Y / (pixel * pixel);
-        if (!BandsBoxes || size < PiecedBoxArea || half.X < corner || half.Y < corner)
+        // Farther in than this from every edge, past the corners' curves and the smoothed edge (and the outline's
+        // inner edge), every pixel is wholly inside the box (or wholly in the outline's hole).
+        var inset = MathF.Max(radius, MathF.Max(stroke, 0f) + pixel);
+        var inner = half - new Vector2(inset);
+        if (!BandsBoxes || inner.X < BandedBoxMiddle * pixel || inner.Y < BandedBoxMiddle * pixel)
         {
             BoxPiece(m, box, -e, e);
             return;
         }
-        // Cuts across the quad: the corners' squares end at ±c, the edges' strips at ±s.
-        var c = half - new Vector2(corner);
-        var s = half - new Vector2(edge);
-        BoxPiece(m, box, -e, -c);
-        BoxPiece(m, box, new Vector2(c.X, -e.Y), new Vector2(e.X, -c.Y));
-        BoxPiece(m, box, new Vector2(-e.X, c.Y), new Vector2(-c.X, e.Y));
-        BoxPiece(m, box, c, e);
-        BoxPiece(m, box, new Vector2(-c.X, -e.Y), new Vector2(c.X, -s.Y));
-        BoxPiece(m, box, new Vector2(-c.X, s.Y), new Vector2(c.X, e.Y));
-        BoxPiece(m, box, new Vector2(-e.X, -c.Y), new Vector2(-s.X, c.Y));
-        BoxPiece(m, box, new Vector2(s.X, -c.Y), new Vector2(e.X, c.Y));
+        BoxPiece(m, box, -e, new Vector2(e.X, -inner.Y));
+        BoxPiece(m, box, new Vector2(-e.X, inner.Y), e);
+        BoxPiece(m, box, new Vector2(-e.X, -inner.Y), new Vector2(-inner.X, inner.Y));
+        BoxPiece(m, box, new Vector2(inner.X, -inner.Y), new Vector2(e.X, inner.Y));
         if (stroke > 0f)
             return;
-        FlatPiece(m, box, new Vector2(-c.X, -s.Y), new Vector2(c.X, s.Y));
-        if (s.X > c.X)
-        {
-            FlatPiece(m, box, new Vector2(-s.X, -c.Y), new Vector2(-c.X, c.Y));
-            FlatPiece(m, box, new Vector2(c.X, -c.Y), new Vector2(s.X, c.Y));
-        }
-    }
-
-    /// <summary>Submits the part from <paramref name="from"/> to <paramref name="to"/> (offsets from the centre) of a box as a flat fill.</summary>
-    private void FlatPiece(Matrix3x2 m, in BoxQuad box, Vector2 from, Vector2 to)
-    {
-        var c = box.Center;
-        var bottomLeft = new Vector2(from.X, to.Y);
-        var topRight = new Vector2(to.X, from.Y);
-        FlatQuad(m, c + from, c + bottomLeft, c + to, c + topRight, box.ColorAt(from), box.ColorAt(bottomLeft), box.ColorAt(to), box.ColorAt(topRight));
+        FlatQuad(m, center - inner, center + new Vector2(-inner.X, inner.Y), center + inner, center + new Vector2(inner.X, -inner.Y),
+            box.ColorAt(-inner), box.ColorAt(new Vector2(-inner.X, inner.Y)), box.ColorAt(inner), box.ColorAt(new Vector2(inner.X, -inner.Y)));
     }
 
     /// <summary>Submits the part from <paramref name="from"/> to <paramref name="to"/> (offsets from the centre) of a box's quad.</summary>

@@ -63,8 +63,6 @@ internal static class BoxScene
         renderer.FillGradient(new Rect(300.6f, 10.5f, 160f, 70f), Color.FromBytes(240, 220, 150, 220), Color.FromBytes(120, 60, 30, 160), GradientDirection.Horizontal, 6f);
         renderer.StrokeRect(new Rect(300.6f, 90.5f, 160f, 60f), Color.FromBytes(250, 250, 250, 200), 1.5f);
         renderer.FillRect(new Rect(10.2f, 120.6f, 120f, 130f), Color.FromBytes(30, 200, 120, 140), 60f);
-        renderer.FillGradient(new Rect(140.7f, 245.3f, 180f, 22f), Color.FromBytes(250, 200, 90), Color.FromBytes(150, 60, 30), GradientDirection.Vertical, 11f);
-        renderer.StrokeRect(new Rect(140.7f, 245.3f, 180f, 22f), Color.FromBytes(40, 20, 10), 2f, 11f);
         renderer.PushTransform(Matrix3x2.CreateRotation(0.35f, new Vector2(230f, 190f)));
         renderer.FillRect(new Rect(170f, 150f, 120f, 80f), Color.FromBytes(200, 40, 60), 10f);
         renderer.StrokeRect(new Rect(170f, 150f, 120f, 80f), Color.FromBytes(255, 230, 120), 4f, 10f);
