@@ -14,6 +14,9 @@ public sealed partial class RaylibRenderer
     /// <summary>Half the smallest middle, in screen pixels, for which a box is drawn as a frame of bands around it.</summary>
     private const float BandedBoxMiddle = 12f;
 
+    /// <summary>The least area, in screen pixels, of a flat quad drawn by the flat-colour program whatever runs before it.</summary>
+    private const float LargeFlatArea = 16384f;
+
     /// <summary>Whether large boxes are drawn as bands around a flat middle (false: each as one quad, for comparison).</summary>
     internal bool BandsBoxes { get; set; } = true;
 
@@ -231,7 +234,7 @@ public sealed partial class RaylibRenderer
     {
         var normal = new Vector3(0f, -1f, 0f);
         var dither = SameColor(c0, c1) && SameColor(c1, c2) && SameColor(c2, c3) ? 0f : 1f;
-        var v = _batch.FlatQuad(_whiteTexture);
+        var v = _batch.FlatQuad(_whiteTexture, large: IsLarge(m, p0, p1, p2));
         v[0] = Corner(m, p0.X, p0.Y, 0f, 0f, dither, normal, c0);
         v[1] = Corner(m, p1.X, p1.Y, 0f, 0f, dither, normal, c1);
         v[2] = Corner(m, p2.X, p2.Y, 0f, 0f, dither, normal, c2);
@@ -247,6 +250,14 @@ public sealed partial class RaylibRenderer
         v[0] = Corner(m, p0.X, p0.Y, 0f, 0f, 0f, normal, color);
         v[1] = Corner(m, p1.X, p1.Y, 0f, 0f, 0f, normal, color);
         v[2] = Corner(m, p2.X, p2.Y, 0f, 0f, 0f, normal, color);
+    }
+
+    /// <summary>Whether a quad with these three corners covers enough pixels to be worth a program switch.</summary>
+    private static bool IsLarge(Matrix3x2 m, Vector2 p0, Vector2 p1, Vector2 p2)
+    {
+        var a = Vector2.Transform(p1, m) - Vector2.Transform(p0, m);
+        var b = Vector2.Transform(p2, m) - Vector2.Transform(p1, m);
+        return MathF.Abs(a.X * b.Y - a.Y * b.X) >= LargeFlatArea;
     }
 
     /// <summary>Whether two corners have one colour, their opacity aside (a fading edge is not a gradient).</summary>

@@ -11,7 +11,8 @@ namespace Quorvane.Engine.Raylib;
 /// its own texel for filtering four: each kind of draw gets the program that does only its own work.
 /// </summary>
 /// <remarks>
-/// In the box program the normal is (half width, half height, corner radius) of a rounded box up to scale, the
+/// In the box program a normal of (0, -1, 0) is a flat colour, so that small flat pieces among boxes need not switch
+/// programs; any other normal is (half width, half height, corner radius) of a rounded box up to scale, the
 /// texture coordinate the position from the box centre and the position's z the outline width, both divided by
 /// the half width, so the distance field needs no absolute size and its edge is smoothed over one screen pixel
 /// whatever the scale. In the flat program the position's z is how much noise the colour gets: 1 (half a step of
@@ -75,13 +76,17 @@ internal static class SdfShader
 
         void main()
         {
-            vec3 box = fragShape / fragShape.x;
-            vec2 q = abs(fragTexCoord) - box.xy + vec2(box.z);
-            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - box.z;
-            float w = max(fwidth(d), 1e-4);
-            float a = clamp(0.5 - d / w, 0.0, 1.0);
-            if (fragStroke > 0.0)
-                a *= clamp(0.5 + (d + fragStroke) / w, 0.0, 1.0);
+            float a = 1.0;
+            if (fragShape.y > -0.5)
+            {
+                vec3 box = fragShape / fragShape.x;
+                vec2 q = abs(fragTexCoord) - box.xy + vec2(box.z);
+                float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - box.z;
+                float w = max(fwidth(d), 1e-4);
+                a = clamp(0.5 - d / w, 0.0, 1.0);
+                if (fragStroke > 0.0)
+                    a *= clamp(0.5 + (d + fragStroke) / w, 0.0, 1.0);
+            }
             a *= fragColor.a;
             finalColor = vec4(dithered(fragColor.rgb) * a, a);
         }

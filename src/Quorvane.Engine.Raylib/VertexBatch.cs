@@ -100,13 +100,16 @@ internal sealed unsafe class VertexBatch : IDisposable
     /// <summary>Reserves a quad drawn by the box program; returns where its four vertices go.</summary>
     public Span<Vertex> ShapeQuad(uint fallbackTexture) => HasShapeProgram ? Quad(_shapes, 0) : Quad(_textures, fallbackTexture);
 
-    /// <summary>Reserves a quad drawn by the flat-colour program; returns where its four vertices go.</summary>
-    public Span<Vertex> FlatQuad(uint fallbackTexture) => HasShapeProgram ? Quad(_flat, 0) : Quad(_textures, fallbackTexture);
+    /// <summary>
+    /// Reserves a flat-coloured quad; returns where its four vertices go. A large one is drawn by the flat-colour
+    /// program; a small one joins the box program's run when that is the one collecting, so as not to cut it.
+    /// </summary>
+    public Span<Vertex> FlatQuad(uint fallbackTexture, bool large) => Quad(FlatProgram(large), HasShapeProgram ? 0 : fallbackTexture);
 
-    /// <summary>Reserves a triangle drawn by the flat-colour program; returns where its three vertices go.</summary>
+    /// <summary>Reserves a small flat-coloured triangle; returns where its three vertices go.</summary>
     public Span<Vertex> FlatTriangle(uint fallbackTexture)
     {
-        var first = HasShapeProgram ? Reserve(_flat, 0, 3, 3) : Reserve(_textures, fallbackTexture, 3, 3);
+        var first = Reserve(FlatProgram(large: false), HasShapeProgram ? 0 : fallbackTexture, 3, 3);
         var i = _indexCount;
         _indices[i] = (ushort)first;
         _indices[i + 1] = (ushort)(first + 1);
@@ -114,6 +117,9 @@ internal sealed unsafe class VertexBatch : IDisposable
         _indexCount += 3;
         return _vertices.AsSpan(first, 3);
     }
+
+    private Program FlatProgram(bool large) =>
+        !HasShapeProgram ? _textures : !large && _program.Id == _shapes.Id && _indexCount > 0 ? _shapes : _flat;
 
     private Span<Vertex> Quad(Program program, uint texture)
     {
