@@ -9,7 +9,8 @@ namespace Quorvane.LocalBackend.Storage;
 /// largest parts (the owned heroes and items) in rows of their own so that a write rewrites only the parts it changed, the store
 /// receipts already granted, and a rankings table of each player's public face, indexed in ranking order and
 /// kept in step with every save, so that no ranking reads another player's state. One connection serves every
-/// request; callers serialise their use of it (see <see cref="Hosting.WriteGate"/>), each request in one transaction.
+/// request; callers serialise their use of it (see <see cref="Hosting.WriteGate"/>), each request's writes in one
+/// transaction.
 /// </summary>
 /// <remarks>
 /// Files of the first layout (ranking columns stored after the state in the players table) are migrated in place
@@ -51,25 +52,29 @@ internal sealed class GameDatabase : IDisposable
     /// <inheritdoc cref="HeroesPart"/>
     public const string ItemsPart = "items";
 
-    public PlayerRow? FindPlayer(Transaction tx, string deviceId)
+    /// <summary>The stored player of <paramref name="deviceId"/>, or null; outside a transaction when <paramref name="tx"/> is null.</summary>
+    public PlayerRow? FindPlayer(Transaction? tx, string deviceId)
     {
         using var command = Command(tx,
-            "SELECT p.id, p.device_id, p.state, h.json, i.json FROM players p " +
+            "SELECT p.id, p.device_id, p.state, h.json, i.json, " +
+            "r.username, r.level, r.dungeon_level, r.avatar_type, r.avatar_name, r.power FROM players p " +
             "LEFT JOIN player_parts h ON h.player_id = p.id AND h.part = 'heroes' " +
-            "LEFT JOIN player_parts i ON i.player_id = p.id AND i.part = 'items' WHERE p.device_id = $device;");
+            "LEFT JOIN player_parts i ON i.player_id = p.id AND i.part = 'items' " +
+            "LEFT JOIN rankings r ON r.player_id = p.id WHERE p.device_id = $device;");
         command.Parameters.AddWithValue("$device", deviceId);
         using var reader = command.ExecuteReader();
         if (!reader.Read())
             return null;
-        return new PlayerRow(reader.GetInt64(0), reader.GetString(1), reader.GetFieldValue<byte[]>(2),
-            reader.IsDBNull(3) ? null : reader.GetFieldValue<byte[]>(3), reader.IsDBNull(4) ? null : reader.GetFieldValue<byte[]>(4));
+        var id = reader.GetInt64(0);
+        var ranking = reader.IsDBNull(5) ? null : new RankingRow(id, reader.GetString(5), reader.GetInt32(6), reader.GetInt64(7),
+            reader.GetInt32(8), reader.GetString(9), reader.GetInt64(10));
+        return new PlayerRow(id, reader.GetString(1), reader.GetFieldValue<byte[]>(2),
+            reader.IsDBNull(3) ? null : reader.GetFieldValue<byte[]>(3), reader.IsDBNull(4) ? null : reader.GetFieldValue<byte[]>(4), ranking);
     }
 
-    /// <summary>Writes one part of a player's state unless it is the text <paramref name="previous"/> says is stored.</summary>
-    public void SavePart(Transaction tx, long id, string part, byte[] json, byte[]? previous)
+    /// <summary>Writes one part of a player's state kept apart from its document.</summary>
+    public void SavePart(Transaction tx, long id, string part, byte[] json)
     {
-        if (previous is not null && json.AsSpan().SequenceEqual(previous))
-            return;
         using var command = Command(tx,
             "INSERT INTO player_parts (player_id, part, json) VALUES ($id, $part, $json) " +
             "ON CONFLICT (player_id, part) DO UPDATE SET json = excluded.json;");
@@ -89,20 +94,18 @@ internal sealed class GameDatabase : IDisposable
         return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
-    /// <summary>
-    /// Writes a player's state unless it is the one <paramref name="previousState"/> says is stored, and its ranking
-    /// row unless it is unchanged: a request that changed nothing writes nothing.
-    /// </summary>
-    public void SavePlayer(Transaction tx, long id, byte[] state, byte[]? previousState, RankingRow ranking)
+    /// <summary>Writes a player's state document (the state without the parts kept apart).</summary>
+    public void SaveState(Transaction tx, long id, byte[] state)
     {
-        if (previousState is null || !state.AsSpan().SequenceEqual(previousState))
-        {
-            using var update = Command(tx, "UPDATE players SET state = $state WHERE id = $id;");
-            update.Parameters.AddWithValue("$state", Encoding.UTF8.GetString(state));
-            update.Parameters.AddWithValue("$id", id);
-            update.ExecuteNonQuery();
-        }
+        using var update = Command(tx, "UPDATE players SET state = $state WHERE id = $id;");
+        update.Parameters.AddWithValue("$state", Encoding.UTF8.GetString(state));
+        update.Parameters.AddWithValue("$id", id);
+        update.ExecuteNonQuery();
+    }
 
+    /// <summary>Writes a player's ranking row unless the stored one is the same.</summary>
+    public void SaveRanking(Transaction tx, RankingRow ranking)
+    {
         using var command = Command(tx,
             "INSERT INTO rankings (player_id, username, level, dungeon_level, avatar_type, avatar_name, power) " +
             "VALUES ($id, $name, $level, $dungeon, $avatarType, $avatar, $power) " +
@@ -116,12 +119,12 @@ internal sealed class GameDatabase : IDisposable
         command.Parameters.AddWithValue("$avatarType", ranking.AvatarType);
         command.Parameters.AddWithValue("$avatar", ranking.AvatarName);
         command.Parameters.AddWithValue("$power", ranking.Power);
-        command.Parameters.AddWithValue("$id", id);
+        command.Parameters.AddWithValue("$id", ranking.Id);
         command.ExecuteNonQuery();
     }
 
-    /// <summary>The players with the deepest dungeon floors, deepest first.</summary>
-    public IReadOnlyList<RankingRow> TopDungeon(Transaction tx, int limit)
+    /// <summary>The players with the deepest dungeon floors, deepest first; outside a transaction when <paramref name="tx"/> is null.</summary>
+    public IReadOnlyList<RankingRow> TopDungeon(Transaction? tx, int limit)
     {
         using var command = Command(tx,
             "SELECT player_id, username, level, dungeon_level, avatar_type, avatar_name, power FROM rankings " +
@@ -160,10 +163,10 @@ internal sealed class GameDatabase : IDisposable
 
     public void Dispose() => _connection.Dispose();
 
-    private SqliteCommand Command(Transaction tx, string sql)
+    private SqliteCommand Command(Transaction? tx, string sql)
     {
         var command = _connection.CreateCommand();
-        command.Transaction = tx.Inner;
+        command.Transaction = tx?.Inner;
         command.CommandText = sql;
         return command;
     }
