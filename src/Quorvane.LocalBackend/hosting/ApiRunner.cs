@@ -52,8 +52,8 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
 
         using (await gate.EnterDeviceAsync(deviceId, http.RequestAborted).ConfigureAwait(false))
         {
-            var (status, envelope) = await ServeAsync(http, deviceId, createPlayer: false, session => rule(session, body)).ConfigureAwait(false);
-            await Envelopes.WriteAsync(http, status, envelope).ConfigureAwait(false);
+            var (status, envelope, stored) = await ServeAsync(http, deviceId, createPlayer: false, session => rule(session, body)).ConfigureAwait(false);
+            await Envelopes.WriteAsync(http, status, envelope, stored).ConfigureAwait(false);
         }
     }
 
@@ -86,8 +86,8 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
 
         using (await gate.EnterDeviceAsync(deviceId, http.RequestAborted).ConfigureAwait(false))
         {
-            var (status, envelope) = await ServeAsync(http, deviceId, createPlayer, rule).ConfigureAwait(false);
-            await Envelopes.WriteAsync(http, status, envelope).ConfigureAwait(false);
+            var (status, envelope, stored) = await ServeAsync(http, deviceId, createPlayer, rule).ConfigureAwait(false);
+            await Envelopes.WriteAsync(http, status, envelope, stored).ConfigureAwait(false);
         }
     }
 
@@ -109,9 +109,10 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
 
     /// <summary>
     /// Runs the rule for the device whose lock the caller holds; the write gate is held only while the request reads
-    /// or writes the data file. The reply is written by the caller, still under the device's lock.
+    /// or writes the data file. The reply is written by the caller, still under the device's lock, with the parts of
+    /// the state the save serialised.
     /// </summary>
-    private async Task<(int Status, BaseResponse Envelope)> ServeAsync<TContent>(
+    private async Task<(int Status, BaseResponse Envelope, StoredParts? Stored)> ServeAsync<TContent>(
         HttpContext http, string deviceId, bool createPlayer, Func<GameSession, TContent> rule)
     {
         var language = http.Request.Headers[LanguageHeader].ToString().Trim();
@@ -119,7 +120,7 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
         var session = await LoadSessionAsync(store, deviceId, createPlayer, language.Length == 0 ? "English" : language).ConfigureAwait(false);
         if (session is null)
         {
-            return (StatusCodes.Status401Unauthorized, Envelopes.Error(world.Modes.Messages.Say(language, "This device is not known here: log in first.", [])));
+            return (StatusCodes.Status401Unauthorized, Envelopes.Error(world.Modes.Messages.Say(language, "This device is not known here: log in first.", [])), null);
         }
 
         var walletBefore = JsonSerializer.Serialize(session.Player.PlayerConsumables, WireJson.Options);
@@ -135,15 +136,17 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
             store.Dispose();
             world.Forget(deviceId);
             if (e is GameRuleException refusal)
-                return (StatusCodes.Status200OK, Envelopes.Error(world.Modes.Messages.Say(session.Language, refusal)));
+                return (StatusCodes.Status200OK, Envelopes.Error(world.Modes.Messages.Say(session.Language, refusal)), null);
             if (e is BadRequestException bad)
-                return (bad.Status, Envelopes.Error(bad.Message));
+                return (bad.Status, Envelopes.Error(bad.Message), null);
             throw;
         }
 
         world.Remember(deviceId, session);
         var walletAfter = JsonSerializer.Serialize(session.Player.PlayerConsumables, WireJson.Options);
-        return (StatusCodes.Status200OK, Success(session, content, !string.Equals(walletBefore, walletAfter, StringComparison.Ordinal)));
+        var saved = session.Saved;
+        var stored = new StoredParts(session.Player.Heroes, saved?.Heroes, session.Player.Items, saved?.Items);
+        return (StatusCodes.Status200OK, Success(session, content, !string.Equals(walletBefore, walletAfter, StringComparison.Ordinal)), stored);
     }
 
     /// <summary>

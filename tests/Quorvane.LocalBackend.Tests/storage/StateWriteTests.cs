@@ -29,6 +29,9 @@ public sealed class StateWriteTests
 
         var inMemory = await StateAsync(backend, client.DeviceId);
         Assert.NotEqual(before, inMemory);
+        // The login's reply carries the heroes and items exactly as they now stand.
+        var (_, login) = await client.RawAsync(HttpMethod.Get, "Player/Login/Android");
+        Assert.Equal(Parts(inMemory, "Player"), Parts(login, "Content", "Player"));
         await backend.RestartAsync();
         Assert.Equal(inMemory, await StateAsync(backend, client.DeviceId));
     }
@@ -148,6 +151,14 @@ public sealed class StateWriteTests
         var json = string.Empty;
         await backend.Server.EditPlayerAsync(deviceId, s => json = Records.WireJson.Serialize(s.State));
         return json;
+    }
+
+    /// <summary>The heroes and items of the player object at <paramref name="path"/> in a JSON document, as JSON.</summary>
+    private static (string Heroes, string Items) Parts(string json, params string[] path)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(json);
+        var player = path.Aggregate(document.RootElement, (element, name) => element.GetProperty(name));
+        return (player.GetProperty("Heroes").GetRawText(), player.GetProperty("Items").GetRawText());
     }
 
     private static SqliteConnection Open(string path)
