@@ -3,8 +3,8 @@ using Quorvane.LocalBackend.Storage;
 namespace Quorvane.LocalBackend.Hosting;
 
 /// <summary>
-/// One request's use of the data file. The single writer (<see cref="WriteGate"/>) is taken only while the request
-/// needs the file: for a short read, or from the first use of its transaction until it commits or rolls back. The
+/// One request's use of the data file. The single writer (<see cref="WriteGate"/>) is taken only from the first use
+/// of the request's transaction until it commits or rolls back; reads outside it do not wait for the writer. The
 /// rules and the serialising of a player's state run outside it, under the device's own lock, so a request that
 /// changes nothing never waits for another player's write.
 /// </summary>
@@ -26,16 +26,10 @@ internal sealed class RequestStore(GameDatabase database, WriteGate gate) : IDis
         _transaction ?? Begin(await gate.EnterAsync(cancellationToken).ConfigureAwait(false));
 
     /// <summary>
-    /// Reads committed data: in the request's transaction when it has begun, otherwise holding the writer for the
-    /// read alone.
+    /// Reads from the file: in the request's transaction when it has begun, otherwise what was committed, beside the
+    /// writer (the read is given no transaction).
     /// </summary>
-    public T Read<T>(Func<GameDatabase.Transaction?, T> read)
-    {
-        if (_transaction is not null)
-            return read(_transaction);
-        using (gate.Enter())
-            return read(null);
-    }
+    public T Read<T>(Func<GameDatabase.Transaction?, T> read) => read(_transaction);
 
     /// <summary>Commits the request's transaction, when it has one, and lets the writer go.</summary>
     public void Commit()
