@@ -108,8 +108,8 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
     }
 
     /// <summary>
-    /// Runs the rule for the device whose lock the caller holds; the write gate is held only while the request reads
-    /// or writes the data file. The reply is written by the caller, still under the device's lock, with the parts of
+    /// Runs the rule for the device whose lock the caller holds; the write gate is held only for the request's
+    /// transaction, when it needs one. The reply is written by the caller, still under the device's lock, with the parts of
     /// the state the save serialised.
     /// </summary>
     private async Task<(int Status, BaseResponse Envelope, StoredParts? Stored)> ServeAsync<TContent>(
