@@ -127,7 +127,7 @@ internal sealed class DesktopRunner
         var size = _platform.Window.Size;
         var renderer = _platform.Renderer;
         timer.Print((int)size.X, (int)size.Y, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"quads {renderer.QuadCount}, draw calls {renderer.DrawCalls}, atlas pages {renderer.AtlasPages}, picture pages {renderer.PicturePages} ({renderer.PictureBytes / 1048576.0:F1} MiB), picture images made {renderer.PictureImagesMade}"));
+            $"quads {renderer.QuadCount}, draw calls {renderer.DrawCalls}, atlas pages {renderer.AtlasPages}, picture pages {renderer.PicturePages} ({renderer.PictureBytes / 1048576.0:F1} MiB), picture images made {renderer.PictureImagesMade}, textures {renderer.TextureBytes / 1048576.0:F1} MiB ({renderer.OwnTextures} of their own)"));
         return 0;
     }
 

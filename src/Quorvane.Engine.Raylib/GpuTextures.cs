@@ -54,6 +54,25 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>How many atlas pages are in use.</summary>
     public int PageCount => _pages.Count;
 
+    /// <summary>The bytes of the GPU textures this store holds: atlas pages and textures of their own.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var (texture, _, _) in _pages)
+                bytes += 4L * texture.Width * texture.Height;
+            foreach (var (_, texture) in _owned)
+                bytes += 4L * texture.Width * texture.Height;
+            foreach (var texture in _loose)
+                bytes += 4L * texture.Width * texture.Height;
+            return bytes;
+        }
+    }
+
+    /// <summary>How many textures of their own (too large for a page) this store holds.</summary>
+    public int OwnTextureCount => _owned.Count + _loose.Count;
+
     /// <summary>How many times the pages were given up; a slot of an earlier generation is gone.</summary>
     public int Generation { get; private set; }
 
