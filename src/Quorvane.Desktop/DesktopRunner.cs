@@ -28,6 +28,8 @@ internal sealed class DesktopRunner
     private readonly WindowProbe? _probe;
     private int _frames;
     private bool _screenshotSaved;
+    private readonly ManagedMemory _memory = new();
+    private bool _compactPending;
 
     private DesktopRunner(DesktopOptions options, EngineHost host, DesktopPlatform platform, GameFrameTimer? openedTimer = null)
     {
@@ -50,6 +52,8 @@ internal sealed class DesktopRunner
         if (!host.Scenes.Registry.All.Any())
             _overlay = new FrameRateOverlay(platform.Fonts.Default);
         platform.Renderer.ScreenshotTaken += OnScreenshotTaken;
+        // The heap is compacted between frames, once the loaded screen's own start-up has run.
+        ResourceStore.For(host).UnusedAssetsReleased += () => _compactPending = true;
     }
 
     public static int Run(DesktopOptions options)
@@ -133,6 +137,11 @@ internal sealed class DesktopRunner
 
     private bool BeforeFrame()
     {
+        if (_compactPending)
+        {
+            _compactPending = false;
+            _memory.CompactIfGrown();
+        }
         var window = _platform.Window;
         if (window.CloseRequested)
             _application.Quit();

@@ -48,7 +48,11 @@ internal static class MemoryBreakdown
         var generations = gc.GenerationInfo;
         for (var i = 0; i < generations.Length; i++)
             text.Append(CultureInfo.InvariantCulture, $" {i}: {generations[i].SizeAfterBytes / 1048576.0:F1}");
-        text.Append(CultureInfo.InvariantCulture, $"; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}; threads {System.Diagnostics.Process.GetCurrentProcess().Threads.Count}");
+        var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        var pause = blocking.Index == 0 ? 0 : blocking.PauseDurations[0].TotalMilliseconds;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        text.Append(CultureInfo.InvariantCulture,
+            $"; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, last full blocking one paused {pause:F1} ms, all paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms; threads {process.Threads.Count}");
         return text.ToString();
     }
 
