@@ -52,7 +52,8 @@ internal static class MemoryBreakdown
         var pause = blocking.Index == 0 ? 0 : blocking.PauseDurations[0].TotalMilliseconds;
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         text.Append(CultureInfo.InvariantCulture,
-            $"; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, last full blocking one paused {pause:F1} ms, all paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms; threads {process.Threads.Count}");
+            $"; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, last full blocking one paused {pause:F1} ms, all paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms; " +
+            $"methods compiled at run time {System.Runtime.JitInfo.GetCompiledMethodCount()} ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024.0:F0} KiB of IL); threads {process.Threads.Count}");
         return text.ToString();
     }
 
