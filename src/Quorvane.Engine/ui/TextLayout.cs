@@ -4,7 +4,7 @@ using Quorvane.Engine.Rendering;
 namespace Quorvane.Engine.UI;
 
 /// <summary>
-/// Styled runs broken into lines that fit a width: at spaces, at hard breaks, and inside words
+/// Styled runs broken into lines that fit a width: at spaces, after a hyphen inside a word, at hard breaks, and inside words
 /// longer than a line. A word may change style midway ("<c>&lt;b&gt;He&lt;/b&gt;llo</c>") and still wraps as one.
 /// </summary>
 /// <remarks>
@@ -115,8 +115,16 @@ public sealed class TextLayout
             {
                 var isSpace = text[start] == ' ';
                 var end = start;
+                var afterHyphen = false;
                 while (end < text.Length && (text[end] == ' ') == isSpace)
+                {
                     end++;
+                    // "Gratis-Edelsteine" may break after its hyphen; a leading "-5" stays whole.
+                    afterHyphen = !isSpace && text[end - 1] == '-' && (end - 1 > start || word.Count > 0)
+                        && end < text.Length && text[end] is not (' ' or '-');
+                    if (afterHyphen)
+                        break;
+                }
                 var piece = new Piece(text[start..end], font, runSize, style.Color, font.MeasureLine(text.AsSpan(start, end - start), runSize));
                 if (isSpace)
                 {
@@ -136,6 +144,8 @@ public sealed class TextLayout
                 {
                     word.Add(piece);
                     wordWidth += piece.Width;
+                    if (afterHyphen)
+                        PlaceWord();
                 }
                 start = end;
             }

@@ -44,6 +44,20 @@ public sealed class TextTests : IDisposable
         Assert.Equal(["abcdef", "ghij"], DrawnTexts().Select(t => t.Text));
     }
 
+    // 10 units a character at size 20, 5 a space.
+    [Theory]
+    [InlineData("ab-cdef", 50f, "ab-|cdef")]
+    [InlineData("ab-cd", 200f, "ab-cd")]
+    [InlineData("go ab-cd", 60f, "go ab-|cd")]
+    [InlineData("-5 -6", 30f, "-5|-6")]
+    [InlineData("a-bcdefgh", 40f, "a-|bcde|fgh")]
+    public void A_word_breaks_after_an_inner_hyphen_before_it_is_split(string content, float width, string lines)
+    {
+        Label(content, new Vector2(width, 200));
+
+        Assert.Equal(lines.Split('|'), DrawnTexts().Select(t => t.Text));
+    }
+
     [Theory]
     [InlineData(Alignment.TopLeft, 0f, 0f)]
     [InlineData(Alignment.Center, 75f, 40f)]
