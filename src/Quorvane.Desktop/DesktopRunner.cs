@@ -52,7 +52,7 @@ internal sealed class DesktopRunner
         if (!host.Scenes.Registry.All.Any())
             _overlay = new FrameRateOverlay(platform.Fonts.Default);
         platform.Renderer.ScreenshotTaken += OnScreenshotTaken;
-        // The heap is compacted between frames, once the loaded screen's own start-up has run.
+        // The heap is compacted in the next frame, once the loaded screen's own start-up has run.
         ResourceStore.For(host).UnusedAssetsReleased += () => _compactPending = true;
     }
 
@@ -137,11 +137,6 @@ internal sealed class DesktopRunner
 
     private bool BeforeFrame()
     {
-        if (_compactPending)
-        {
-            _compactPending = false;
-            _memory.CompactIfGrown();
-        }
         var window = _platform.Window;
         if (window.CloseRequested)
             _application.Quit();
@@ -161,6 +156,12 @@ internal sealed class DesktopRunner
     private double DrawFrame(System.Diagnostics.Stopwatch? clock)
     {
         _frames++;
+        // Within the frame, so that a timing run counts the pause.
+        if (_compactPending)
+        {
+            _compactPending = false;
+            _memory.CompactIfGrown();
+        }
         var renderer = _platform.Renderer;
         if (_frames == _options.FrameLimit && _options.ScreenshotPath is { } path)
             renderer.RequestScreenshot(path);
