@@ -73,8 +73,11 @@ public sealed class RoadTests(ITestOutputHelper output)
             road.Stop("hub-raised", "MainScreen");
             VisitAndReturn(road, RaisedStops);
 
-            // The adventure map and the battle simulator open from the debug panel's "DEV" tab.
-            foreach (var (stop, action, screen) in new[] { ("adventure-map", "Action2", "AdventureMapScreen"), ("battle-simulator", "Action1", "SimulationScreen") })
+            // The adventure map, the battle simulator and the hero viewer open from the debug panel's "DEV" tab.
+            foreach (var (stop, action, screen) in new[]
+            {
+                ("adventure-map", "Action3", "AdventureMapScreen"), ("battle-simulator", "Action1", "SimulationScreen"), ("hero-viewer", "Action2", "HeroViewerScreen"),
+            })
             {
                 road.Click("DevTab");
                 road.Find(action);

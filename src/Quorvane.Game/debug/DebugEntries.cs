@@ -22,6 +22,7 @@ public static partial class DebugEntries
         ["battle"] = CampaignBattle,
         ["battle-series"] = BattleSeries,
         ["simulator"] = _ => Screen(ScreenNames.SimulationScreen, new SimulationScreenData()),
+        ["viewer"] = _ => Screen(HeroViewerScene.BuildIndex, new HeroViewerScreenData()),
         ["battle-victory"] = _ => Show(typeof(BattleVictoryDialog), new BattleVictoryDialog.BattleVictoryDialogData { Rewards = SampleRewards() }),
         ["battle-defeat"] = _ => Show(typeof(BattleDefeatDialog), new BattleDefeatDialog.BattleDefeatDialogData()),
         ["exit"] = _ => Publish(new ExitConfirmationDialog.ExitAppPayload()),

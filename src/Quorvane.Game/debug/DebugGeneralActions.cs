@@ -10,6 +10,7 @@ public static class DebugGeneralActions
     [
         new("Frame rate meter", tab => tab.SwitchVisibilityOfFPSAndMemory()) { IsOn = () => FPSDisplay.Instance is { IsShown: true } },
         new("Battle simulator", tab => tab.GoToBattleSimulator()),
+        new("Hero viewer", tab => tab.OpenHeroViewer()),
         new("Adventure map", tab => tab.OpenAdventureMap()),
         new("Mountain king", tab => tab.OnMountainKingClick()),
         new("Reset map event", tab => tab.ResetCurrentAdventureEvent()),

@@ -15,6 +15,9 @@ public sealed partial class DebugGeneralTab
     /// <summary>Opens the battle simulator, pushed on the back stack.</summary>
     public void GoToBattleSimulator() => OpenScreen(ScreenNames.SimulationScreen, new SimulationScreenData());
 
+    /// <summary>Opens the hero viewer, pushed on the back stack; Back returns.</summary>
+    public void OpenHeroViewer() => OpenScreen(HeroViewerScene.BuildIndex, new HeroViewerScreenData());
+
     /// <summary>Opens the adventure map, pushed on the back stack.</summary>
     public void OpenAdventureMap() => OpenScreen(ScreenNames.AdventureMap, new AdventureMapScreenData());
 

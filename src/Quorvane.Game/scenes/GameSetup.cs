@@ -25,6 +25,7 @@ public static class GameSetup
             SummoningScenes.Register(host.Scenes.Registry);
             ChallengeModeScenes.Register(host.Scenes.Registry);
             SimulationScene.RegisterWhenSwitchedOn(host);
+            HeroViewerScene.RegisterWhenSwitchedOn(host);
         }
         else
             GameSamples.Register(host.Scenes.Registry, sample);

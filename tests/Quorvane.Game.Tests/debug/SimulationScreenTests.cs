@@ -14,6 +14,10 @@ namespace Quorvane.Game.Tests.Debug;
 [Collection(BackendCollection.Name)]
 public sealed class SimulationScreenTests : IDisposable
 {
+    // The fake backend answers on the thread pool: waits for a reply count real time, not frames, so a busy machine
+    // cannot run the frames out before the answer lands.
+    private static readonly TimeSpan ReplyPatience = TimeSpan.FromSeconds(10);
+
     // Two heroes named alike, a lower-case name after the capitals: the order is ordinal, equal names as sent.
     private const string Heroes = """
         {"ResponseCode":0,"Content":[
@@ -63,7 +67,7 @@ public sealed class SimulationScreenTests : IDisposable
         _backend.Backend.Reply(ThreeBattles);
 
         Engine.Click(screen.RunButton!);
-        Engine.StepUntil("battle screen shown", () => Engine.Scenes.ActiveScene.BuildIndex == ScreenNames.BattleScreen && !ScreenManager.Instance!.IsLoading);
+        Engine.StepUntil("battle screen shown", () => Engine.Scenes.ActiveScene.BuildIndex == ScreenNames.BattleScreen && !ScreenManager.Instance!.IsLoading, ReplyPatience);
 
         const string empty = """,{"BaseHeroID":-1,"Level":-1}""";
         var rest = string.Concat(Enumerable.Repeat(empty, 5));
@@ -152,7 +156,7 @@ public sealed class SimulationScreenTests : IDisposable
         _backend.Backend.Reply("""{"ResponseCode":0,"Content":[]}""");
 
         Engine.Click(screen.RunButton!);
-        Engine.StepUntil("reply handled", () => !screen.IsRunning && Simulations.Count == 1);
+        Engine.StepUntil("reply handled", () => !screen.IsRunning && Simulations.Count == 1, ReplyPatience);
         Engine.Step(3);
 
         Assert.Equal(SimulationScreen.NoBattlesMessage, screen.StatusText!.Content);
@@ -169,7 +173,7 @@ public sealed class SimulationScreenTests : IDisposable
         _backend.Backend.Reply("""{"ResponseCode":1,"Message":"There is no such hero."}""");
 
         Engine.Click(screen.RunButton!);
-        Engine.StepUntil("error shown", () => Dialogs.Count > 0);
+        Engine.StepUntil("error shown", () => Dialogs.Count > 0, ReplyPatience);
 
         Assert.Contains(Dialogs[0].SceneObject.GetComponentsInChildren<Text>(), t => t.Content == "There is no such hero.");
         Assert.Equal((3L, "10"), (screen.FriendlyTeam[0].HeroID, screen.FriendlyTeam[0].HeroLevelInput!.Text));
@@ -193,7 +197,7 @@ public sealed class SimulationScreenTests : IDisposable
         Engine.Step(3);
 
         gate.SetResult();
-        Engine.StepUntil("battle screen shown", () => Engine.Scenes.ActiveScene.BuildIndex == ScreenNames.BattleScreen && !ScreenManager.Instance!.IsLoading);
+        Engine.StepUntil("battle screen shown", () => Engine.Scenes.ActiveScene.BuildIndex == ScreenNames.BattleScreen && !ScreenManager.Instance!.IsLoading, ReplyPatience);
         Assert.Single(Simulations);
     }
 
@@ -201,7 +205,7 @@ public sealed class SimulationScreenTests : IDisposable
     public void Failed_hero_definitions_show_the_error_the_cells_offer_only_None_and_Run_stays_off()
     {
         var screen = Open("""{"ResponseCode":1,"Message":"The hero list is not available."}""");
-        Engine.StepUntil("error shown", () => Dialogs.Count > 0);
+        Engine.StepUntil("error shown", () => Dialogs.Count > 0, ReplyPatience);
 
         Assert.Contains(Dialogs[0].SceneObject.GetComponentsInChildren<Text>(), t => t.Content == "The hero list is not available.");
         Assert.All(screen.FriendlyTeam.Concat(screen.EnemyTeam), c => Assert.Equal(["None"], c.Dropdown!.Options.Select(o => o.Text)));

@@ -26,6 +26,7 @@ public sealed class DebugPlaythroughTests
         Assert.Empty(engine.Scenes.FindObjectsOfType<DebugManager>(includeInactive: true));
         Assert.Empty(engine.Scenes.FindObjectsOfType<DebugPanel>(includeInactive: true));
         Assert.False(engine.Scenes.Registry.Contains(ScreenNames.SimulationScreen));
+        Assert.False(engine.Scenes.Registry.Contains(HeroViewerScene.BuildIndex));
         Assert.NotNull(FPSDisplay.Instance);
 
         var server = SceneInjector(engine).Resolve<IServer>();
@@ -57,6 +58,7 @@ public sealed class DebugPlaythroughTests
     {
         using var game = new GameFixture(debug: true);
         var engine = ToHub(game);
+        Assert.True(engine.Scenes.Registry.Contains(HeroViewerScene.BuildIndex));
         var panel = Assert.Single(engine.Scenes.FindObjectsOfType<DebugPanel>());
         var tab = Tab(panel);
 

@@ -176,7 +176,8 @@ public sealed class SummoningPlaythroughTests : IDisposable
         Assert.DoesNotContain(Player.Heroes!, h => chosen.Contains(h.ID));
         Assert.Equal(gold + yield, Purse.Gold);
         Assert.All(Player.Items!, i => Assert.False(i.HeroID is { } wearer && chosen.Contains(wearer)));
-        Assert.Contains("ALTAR_DISMANTLE_CONFIRMED", _game.Reports);
+        // Reports travel to the sink on their own; wait for this one rather than race it.
+        Engine.StepUntil("ALTAR_DISMANTLE_CONFIRMED reported", () => _game.Reports.Contains("ALTAR_DISMANTLE_CONFIRMED"), Patience);
         hub = Back(altar);
 
         // Twenty red three-star shards: from the bag's shard cell to a red three-star hero.
@@ -196,6 +197,7 @@ public sealed class SummoningPlaythroughTests : IDisposable
         Assert.Equal((Faction.Red, 3), (made.BaseHero!.Faction, made.BaseHero.StarLevel));
         Assert.Contains(Player.Heroes!, h => h.ID == made.ID);
         Assert.DoesNotContain(Purse.Shards!, s => s is { Faction: Faction.Red, StarLevel: 3, BaseHeroID: null });
-        Assert.Contains("SUMMONED_USING_SHARDS", _game.Reports);
+        // Reports travel to the sink on their own; wait for this one rather than race it.
+        Engine.StepUntil("SUMMONED_USING_SHARDS reported", () => _game.Reports.Contains("SUMMONED_USING_SHARDS"), Patience);
     }
 }
