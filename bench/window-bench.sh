@@ -52,6 +52,8 @@ for line in open(sys.argv[1]):
     for name, pattern in (('alloc', r'allocated ([\d.]+) B a frame'), ('allocating', r'(\d+) of \d+ frames allocating'),
                           ('first', r'first frame (\d+) ms'), ('hub', r'hub shown (\d+) ms'), ('rss', r'resident (\d+) MiB'),
                           ('longest', r'longest frame before the hub (\d+) ms'),
+                          ('rest', r'at rest ([\d.]+) B a frame'), ('restallocating', r'at rest [\d.]+ B a frame \((\d+) of'),
+                          ('restframes', r'at rest [\d.]+ B a frame \(\d+ of (\d+)'),
                           ('processor', r'processor time of all threads ([\d.]+) ms')):
         f = re.search(pattern, line)
         if f:
@@ -76,6 +78,9 @@ for size in ('1280x720', '1920x1080'):
         # The processor time of all threads (the GL driver's too) a frame, which a busy machine disturbs less.
         work = [e['processor'] / base[k]['processor'] for k, e in r.items() if k in base and 'processor' in e and base[k].get('processor')]
         extra = f", allocated {med(column(r, 'alloc')):.0f} B a frame ({med(column(r, 'allocating')):.0f} frames allocating)"
+        if column(r, 'rest'):
+            extra += (f", at rest {med(column(r, 'rest')):.0f} B a frame ({med(column(r, 'restallocating')):.0f} of "
+                      f"{med(column(r, 'restframes')):.0f} frames allocating)")
         if screen == 'hub':
             extra += f", resident at the hub {med(column(r, 'rss')):.0f} MiB"
         work_text = f"processor time {med(column(r, 'processor')):.2f} ms, ratio {med(work):.2f} ({spread(work)})" if work else "processor time not printed"

@@ -83,6 +83,9 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>How many times the pages were given up; a slot of an earlier generation is gone.</summary>
     public int Generation { get; private set; }
 
+    /// <summary>How many picture images gave their region back so far.</summary>
+    public int PicturesReleased { get; private set; }
+
     /// <summary>Whether a picture image found no room since the last <see cref="Reset"/>.</summary>
     public bool IsFull { get; private set; }
 
@@ -131,6 +134,22 @@ internal sealed class GpuTextures : IDisposable
         var (_, fresh, page) = AddPage();
         fresh.TryPack(width + 2, height + 2, out var px, out var py);
         return (page, px + 1, py + 1);
+    }
+
+    /// <summary>Gives back the region of a dropped picture image, with its clear surrounding pixel, for another image (or glyph) to take.</summary>
+    public void ReleasePicture(PicturePage page, int x, int y, int width, int height)
+    {
+        if (!page.IsAlive)
+            return;
+        foreach (var (_, packer, handle) in _pages)
+        {
+            if (ReferenceEquals(handle, page))
+            {
+                packer.Free(x - 1, y - 1, width + 2, height + 2);
+                PicturesReleased++;
+                return;
+            }
+        }
     }
 
     /// <summary>Writes premultiplied pixels into the region of a picture image together with its clear surrounding pixel.</summary>

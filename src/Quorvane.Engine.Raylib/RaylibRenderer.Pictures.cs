@@ -15,7 +15,7 @@ public sealed partial class RaylibRenderer : IPictureSurfaces
 
     private readonly PictureCache? _pictures;
     private readonly Action<string> _warn;
-    private readonly List<PictureJob> _jobs = [];
+    private readonly List<PictureJob> _jobs = new(64);
     private int _lastAtlasReset;
     private bool _drawingImages;
     private bool _picturesFailed;
@@ -25,6 +25,9 @@ public sealed partial class RaylibRenderer : IPictureSurfaces
 
     /// <summary>The memory the picture images take, in bytes.</summary>
     public long PictureBytes => _pictures?.Bytes ?? 0;
+
+    /// <summary>Picture images on the shared pages that gave their region back to new ones so far.</summary>
+    public int PictureRegionsGivenBack => _textures.PicturesReleased;
 
     /// <summary>Picture images drawn so far.</summary>
     public int PictureImagesMade { get; private set; }
@@ -98,6 +101,8 @@ public sealed partial class RaylibRenderer : IPictureSurfaces
     void IPictureSurfaces.DeletePage(uint id) => Rlgl.UnloadTexture(id);
 
     (PicturePage Page, int X, int Y)? IPictureSurfaces.Pack(int width, int height) => _textures.PackPicture(width, height);
+
+    void IPictureSurfaces.Release(PicturePage page, int x, int y, int width, int height) => _textures.ReleasePicture(page, x, y, width, height);
 
     /// <summary>The cache, unless pictures are drawn from their shapes: without the shaders, when pages cannot be made, and while images are being drawn.</summary>
     private PictureCache? Cache => _drawingImages || _picturesFailed ? null : _pictures;

@@ -15,25 +15,31 @@ public sealed class PictureImageTests(ITestOutputHelper output)
     [SkippableFact]
     public void Pictures_drawn_from_their_kept_images_look_as_drawn_from_their_shapes_and_again_after_the_pages_are_given_up()
     {
-        var folder = RunProbe();
+        var (folder, printed) = RunProbe();
         var shapes = PngImage.Read(Path.Combine(folder, "shapes.png"));
         var images = PngImage.Read(Path.Combine(folder, "images.png"));
         var again = PngImage.Read(Path.Combine(folder, "again.png"));
+        var restedShapes = PngImage.Read(Path.Combine(folder, "rested-shapes.png"));
+        var rested = PngImage.Read(Path.Combine(folder, "rested.png"));
 
         Assert.Equal((Width, Height), (shapes.Width, shapes.Height));
         Assert.True(Drawn(shapes) > 10_000, "the probe drew almost nothing");
-        foreach (var (name, image) in (IEnumerable<(string, PngImage)>)[("kept images", images), ("images made anew", again)])
+        var givenBack = System.Text.RegularExpressions.Regex.Match(printed, @"regions given back (\d+)");
+        Assert.True(givenBack.Success && int.Parse(givenBack.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, $"no image gave its region back: {printed}");
+        // After resting at one scale after another, images replaced and their room taken by new ones still show their own pictures.
+        foreach (var (name, reference, image) in (IEnumerable<(string, PngImage, PngImage)>)[
+            ("kept images", shapes, images), ("images made anew", shapes, again), ("images made in the room of replaced ones", restedShapes, rested)])
         {
             // Unrotated pictures land pixel for pixel: the few that differ at all lie on edges, by a little.
-            var unrotated = Differences(shapes, image, 0, Width / 2);
+            var unrotated = Differences(reference, image, 0, Width / 2);
             Assert.True(unrotated.Over(16) <= 60 && unrotated.Over(48) == 0, $"{name}, unrotated: {unrotated}");
             // Turned and stretched ones are resampled: their edges soften, nothing moves or changes colour.
-            var turned = Differences(shapes, image, Width / 2, Width);
+            var turned = Differences(reference, image, Width / 2, Width);
             Assert.True(turned.Over(48) <= 20 && turned.Over(96) == 0, $"{name}, turned: {turned}");
         }
     }
 
-    private string RunProbe()
+    private (string Folder, string Printed) RunProbe()
     {
         var xvfb = GameUnderX.Find("xvfb-run");
         Skip.If(xvfb is null, "xvfb-run is not installed, so no display can be had for the window (tools/setup.sh installs it).");
@@ -53,7 +59,7 @@ public sealed class PictureImageTests(ITestOutputHelper output)
         output.WriteLine(stdout.Result);
         output.WriteLine(stderr.Result);
         Assert.True(process.ExitCode == 0, $"the probe failed ({process.ExitCode}): {stderr.Result}");
-        return folder;
+        return (folder, stdout.Result);
     }
 
     private static int Drawn(PngImage image)

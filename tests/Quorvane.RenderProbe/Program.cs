@@ -5,7 +5,9 @@ using Quorvane.Engine.Rendering;
 // Draws one scene of pictures three times into a 480×270 window and saves each: from the pictures' shapes
 // (shapes.png), from the images the renderer keeps of them (images.png), and again after the renderer gave its
 // shared pages up and made the images anew (again.png). The left half holds unrotated pictures, the right half
-// rotated and stretched ones. Usage: Quorvane.RenderProbe OUTPUT-FOLDER
+// rotated and stretched ones. Then the whole scene comes to rest at one scale after another, long enough for the
+// renderer to replace images and give their room to new ones, and is saved at its last scale both ways (rested.png,
+// rested-shapes.png). Usage: Quorvane.RenderProbe OUTPUT-FOLDER
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Quorvane.RenderProbe OUTPUT-FOLDER");
@@ -17,30 +19,39 @@ using var window = new RaylibWindow("render probe", 480, 270, vsync: false);
 var font = SystemFontProvider.TryCreate(null, null, Console.Error.WriteLine)?.Default;
 var scene = new ProbeScene(font);
 
+float[] rests = [1.25f, 0.85f, 1.5f, 1.1f, 0.9f, 1.35f, 0.8f, 1.2f];
 using (var shapes = new RaylibRenderer(Console.Error.WriteLine, cachePictures: false))
+{
     Draw(shapes, frames: 1, Path.Combine(output, "shapes.png"));
+    Draw(shapes, frames: 1, Path.Combine(output, "rested-shapes.png"), rests[^1]);
+}
 using var images = new RaylibRenderer(Console.Error.WriteLine);
 Draw(images, frames: 4, Path.Combine(output, "images.png"));
 images.GiveUpAtlasPages();
 Draw(images, frames: 4, Path.Combine(output, "again.png"));
-Console.WriteLine($"images made {images.PictureImagesMade}");
+for (var i = 0; i < rests.Length - 1; i++)
+    Draw(images, frames: 70, null, rests[i]);
+Draw(images, frames: 70, Path.Combine(output, "rested.png"), rests[^1]);
+Console.WriteLine($"images made {images.PictureImagesMade}, regions given back {images.PictureRegionsGivenBack}");
 return 0;
 
-void Draw(RaylibRenderer renderer, int frames, string path)
+void Draw(RaylibRenderer renderer, int frames, string? path, float scale = 1f)
 {
     var saved = false;
     void Saved(string _, bool ok) => saved = ok;
     renderer.ScreenshotTaken += Saved;
     for (var i = 1; i <= frames; i++)
     {
-        if (i == frames)
+        if (i == frames && path is not null)
             renderer.RequestScreenshot(path);
         renderer.BeginFrame(Color.FromBytes(30, 34, 52));
+        renderer.PushTransform(Matrix3x2.CreateScale(scale));
         scene.Draw(renderer);
+        renderer.PopTransform();
         renderer.EndFrame();
     }
     renderer.ScreenshotTaken -= Saved;
-    if (!saved)
+    if (!saved && path is not null)
         throw new IOException($"The screenshot {path} could not be saved.");
 }
 

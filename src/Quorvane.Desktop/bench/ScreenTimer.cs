@@ -28,6 +28,7 @@ internal sealed class ScreenTimer : ITimedRun
     private double _longestBeforeHub;
     private double? _managedAtHub;
     private string _memoryAtHub = "";
+    private long _resumedWork;
 
     public ScreenTimer(EngineHost host, string screen, int frames)
     {
@@ -43,6 +44,9 @@ internal sealed class ScreenTimer : ITimedRun
     public void FrameDone(double milliseconds, double cpuMilliseconds, long allocatedBytes)
     {
         _frames++;
+        var resumed = _host.ResumedWork;
+        var working = resumed != _resumedWork;
+        _resumedWork = resumed;
         if (_hubShown is null && _frames > 1)
             _longestBeforeHub = Math.Max(_longestBeforeHub, milliseconds);
         _firstFrame ??= FrameStats.SinceLaunch();
@@ -55,7 +59,7 @@ internal sealed class ScreenTimer : ITimedRun
         if (_screen == "hub")
         {
             if (_framesAtHub > HubWarmUpFrames)
-                _stats.Add(milliseconds, cpuMilliseconds, allocatedBytes);
+                _stats.Add(milliseconds, cpuMilliseconds, allocatedBytes, working);
             if (_framesAtHub == HubWarmUpFrames)
             {
                 _residentAtHub = FrameStats.ResidentMiB();
@@ -66,7 +70,7 @@ internal sealed class ScreenTimer : ITimedRun
         else if (IsSplashShown())
         {
             if (_frames > SplashWarmUpFrames)
-                _stats.Add(milliseconds, cpuMilliseconds, allocatedBytes);
+                _stats.Add(milliseconds, cpuMilliseconds, allocatedBytes, working);
         }
         else if (_stats.Count > 0)
         {

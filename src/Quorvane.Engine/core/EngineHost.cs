@@ -98,6 +98,12 @@ public sealed partial class EngineHost : IDisposable
 
     internal FrameWaiters Waits { get; }
 
+    /// <summary>How many times awaited work has resumed so far: posted continuations run and frame waits completed.</summary>
+    /// <remarks>A frame in which it does not change ran only what runs every frame, so a frame timer can tell rest from work landing.</remarks>
+    public long ResumedWork { get; private set; }
+
+    internal void NoteResumed() => ResumedWork++;
+
     /// <summary>Queues an action to run on the main thread at the next continuation step; callable from any thread.</summary>
     public void Post(Action action)
     {
@@ -160,7 +166,10 @@ public sealed partial class EngineHost : IDisposable
         // (Task.Yield in a loop) moves to the next frame instead of spinning here.
         var count = _posted.Count;
         for (var i = 0; i < count && _posted.TryDequeue(out var item); i++)
+        {
+            ResumedWork++;
             Guard(item.Callback, item.State, "A posted continuation failed");
+        }
     }
 
     private void RunSystems()

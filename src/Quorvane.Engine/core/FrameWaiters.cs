@@ -53,6 +53,7 @@ internal sealed class FrameWaiters
             {
                 waiter.Done = true;
                 anyDone = true;
+                _host.NoteResumed();
                 waiter.Completion.TrySetException(e);
                 continue;
             }
@@ -60,6 +61,7 @@ internal sealed class FrameWaiters
                 continue;
             waiter.Done = true;
             anyDone = true;
+            _host.NoteResumed();
             waiter.Completion.TrySetResult();
         }
         if (anyDone)

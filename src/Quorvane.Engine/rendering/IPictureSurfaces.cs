@@ -10,6 +10,9 @@ public interface IPictureSurfaces
     /// </summary>
     (PicturePage Page, int X, int Y)? Pack(int width, int height);
 
+    /// <summary>Gives back the room of an image of <paramref name="width"/> × <paramref name="height"/> at (<paramref name="x"/>, <paramref name="y"/>) that <see cref="Pack"/> found on <paramref name="page"/>, once the image is dropped.</summary>
+    void Release(PicturePage page, int x, int y, int width, int height);
+
     /// <summary>Creates a transparent texture of <paramref name="width"/> × <paramref name="height"/> pixels for one large image; returns its id, or 0 when none can be made.</summary>
     uint CreatePage(int width, int height);
 

@@ -17,6 +17,11 @@ namespace Quorvane.Engine.Rendering;
 /// or its shapes). Sliced drawings are kept per destination size, exactly. Small images share the renderer's pages;
 /// a large image has a page of its own, and those not drawn from in this frame or the last are given up, least
 /// recently used first, when room is needed.
+/// <para>
+/// At rest the cache allocates nothing, even as pictures get new images: image objects are kept spare (a number up front,
+/// and those of dropped images), the pages of large images given up are taken up again, and each picture's notes of how
+/// it was drawn are a fixed few. An image dropped in a frame is taken up again from the next frame on.
+/// </para>
 /// </remarks>
 public sealed class PictureCache
 {
@@ -48,10 +53,19 @@ public sealed class PictureCache
     private const int MaxWants = 3;
     private const int SweepInterval = 120;
 
+    /// <summary>Image objects made up front, about as many as a busy screen keeps.</summary>
+    private const int SpareImages = 1024;
+
+    /// <summary>Handles of large pages made up front, about as many as the budget holds of a large screen's images.</summary>
+    private const int SparePages = 64;
+
     private readonly IPictureSurfaces _surfaces;
     private readonly ConditionalWeakTable<Picture, State> _states = new();
-    private readonly List<PicturePage> _pages = [];
-    private readonly List<(Picture Picture, State State, Want Want)> _queue = [];
+    private readonly List<PicturePage> _pages = new(SparePages);
+    private readonly List<(Picture Picture, State State, int Want)> _queue = new(64);
+    private readonly Stack<PictureImage> _spareImages = new(SpareImages);
+    private readonly List<PictureImage> _dropped = new(64);
+    private readonly Stack<PicturePage> _sparePages = new(SparePages);
 
     /// <summary>Creates a cache whose pages come from <paramref name="surfaces"/>, giving large images at most <paramref name="budgetBytes"/> and drawing at most about <paramref name="pixelsPerFrame"/> a frame.</summary>
     public PictureCache(IPictureSurfaces surfaces, long budgetBytes = 32L << 20, long pixelsPerFrame = 4_000_000)
@@ -59,6 +73,10 @@ public sealed class PictureCache
         _surfaces = surfaces;
         BudgetBytes = budgetBytes;
         PixelsPerFrame = pixelsPerFrame;
+        for (var i = 0; i < SpareImages; i++)
+            _spareImages.Push(new PictureImage());
+        for (var i = 0; i < SparePages; i++)
+            _sparePages.Push(PicturePage.Spare());
     }
 
     /// <summary>The most memory the pages of large images take together.</summary>
@@ -83,6 +101,10 @@ public sealed class PictureCache
     public void BeginFrame()
     {
         Frame++;
+        // Images dropped in the last frame may still have been drawn in it; from now on their objects are free.
+        foreach (var image in _dropped)
+            _spareImages.Push(image);
+        _dropped.Clear();
         if (Frame % SweepInterval == 0)
             GiveUpPagesOfCollectedPictures();
     }
@@ -100,7 +122,7 @@ public sealed class PictureCache
         exact = false;
         if (state.Refused)
             return null;
-        var image = state.Best(request, out exact);
+        var image = state.Best(request, _dropped, out exact);
         if (image is not null)
         {
             image.LastUsed = Frame;
@@ -121,20 +143,30 @@ public sealed class PictureCache
         var taken = 0;
         while (taken < _queue.Count && (budget > 0 || jobs.Count == 0))
         {
-            var (picture, state, want) = _queue[taken++];
+            var (picture, state, index) = _queue[taken++];
+            ref var want = ref state.Wants[index];
             // The note is kept for reuse, as old as can be.
             want.Queued = false;
             want.Frame = int.MinValue;
-            if (!state.HasRoom(Frame) || Layout(picture, state, want.Request) is not var (width, height, origin))
+            var request = want.Request;
+            if (!state.HasRoom(Frame) || Layout(picture, state, request) is not var (width, height, origin))
                 continue;
             // A plain shape draws as cheaply as its image; it is only worth one on a shared page, where it batches.
-            if (picture.IsSimple && !want.Request.Sliced && (width > MaxSharedSide || height > MaxSharedSide))
+            if (picture.IsSimple && !request.Sliced && (width > MaxSharedSide || height > MaxSharedSide))
                 continue;
             if (Allocate(width, height, picture) is not var (page, x, y))
                 continue;
-            var image = new PictureImage(page, x, y, width, height, origin, want.Request) { LastUsed = Frame };
-            if (state.Add(image) is { } dropped && dropped.Page.Owner is not null)
-                GiveUp(dropped.Page);
+            var image = _spareImages.Count > 0 ? _spareImages.Pop() : new PictureImage();
+            image.Set(page, x, y, width, height, origin, request);
+            image.LastUsed = Frame;
+            if (state.Add(image) is { } dropped)
+            {
+                if (dropped.IsValid && dropped.Page.Owner is not null)
+                    GiveUp(dropped.Page);
+                else if (dropped.IsValid)
+                    _surfaces.Release(dropped.Page, dropped.X, dropped.Y, dropped.Width, dropped.Height);
+                _dropped.Add(dropped);
+            }
             jobs.Add(new PictureJob(picture, image));
             budget -= (long)width * height;
         }
@@ -149,14 +181,19 @@ public sealed class PictureCache
         _queue.Clear();
     }
 
+    /// <summary>Image objects kept for images to come.</summary>
+    internal int SpareImageCount => _spareImages.Count;
+
     private void NoteWant(Picture picture, State state, in PictureRequest request, bool hasNear)
     {
         // With an image to stand in, only a draw that rests at a new scale (the very same in three frames, which the
         // turn of a swing does not give) is worth another image; a slow animation would otherwise get one every few frames.
         var tolerance = hasNear ? RestingScale : MaxEnlarge;
         var frames = hasNear ? 3 : 2;
-        foreach (var want in state.Wants)
+        var wants = state.Wants;
+        for (var i = 0; i < state.WantCount; i++)
         {
+            ref var want = ref wants[i];
             if (!Similar(want.Request, request, tolerance))
                 continue;
             if (want.Frame == Frame)
@@ -167,27 +204,24 @@ public sealed class PictureCache
             {
                 want.Queued = true;
                 want.Request = request;
-                _queue.Add((picture, state, want));
+                _queue.Add((picture, state, i));
             }
             return;
         }
-        if (state.Wants.Count < MaxWants)
+        if (state.WantCount < MaxWants)
         {
-            state.Wants.Add(new Want(request, Frame));
+            wants[state.WantCount++] = new Want(request, Frame);
             return;
         }
-        // The oldest note that is not waiting is reused, so that a picture that changes every frame allocates nothing.
-        Want? oldest = null;
-        foreach (var want in state.Wants)
+        // The oldest note that is not waiting is reused.
+        var oldest = -1;
+        for (var i = 0; i < state.WantCount; i++)
         {
-            if (!want.Queued && (oldest is null || want.Frame < oldest.Frame))
-                oldest = want;
+            if (!wants[i].Queued && (oldest < 0 || wants[i].Frame < wants[oldest].Frame))
+                oldest = i;
         }
-        if (oldest is null)
-            return;
-        oldest.Request = request;
-        oldest.Frame = Frame;
-        oldest.Frames = 1;
+        if (oldest >= 0)
+            wants[oldest] = new Want(request, Frame);
     }
 
     /// <summary>The image's size and where its anchor lies in it, or null when the picture cannot have one at this scale.</summary>
@@ -237,7 +271,18 @@ public sealed class PictureCache
         var id = _surfaces.CreatePage(pageWidth, pageHeight);
         if (id == 0)
             return null;
-        var page = new PicturePage(id, pageWidth, pageHeight) { LastUsed = Frame, Owner = new WeakReference<Picture>(picture) };
+        PicturePage page;
+        if (_sparePages.TryPop(out var spare))
+        {
+            spare.Reuse(id, pageWidth, pageHeight);
+            spare.Owner!.SetTarget(picture);
+            page = spare;
+        }
+        else
+        {
+            page = new PicturePage(id, pageWidth, pageHeight) { Owner = new WeakReference<Picture>(picture) };
+        }
+        page.LastUsed = Frame;
         _pages.Add(page);
         Bytes += page.Bytes;
         return (page, 1, 1);
@@ -269,6 +314,7 @@ public sealed class PictureCache
         _pages.Remove(page);
         Bytes -= page.Bytes;
         _surfaces.DeletePage(page.Id);
+        _sparePages.Push(page);
     }
 
     private void GiveUpPagesOfCollectedPictures()
@@ -299,16 +345,16 @@ public sealed class PictureCache
         MathF.Max(MathF.Abs(MathF.Log(a.X / b.X)), MathF.Abs(MathF.Log(a.Y / b.Y)));
 
     /// <summary>A draw noted in <see cref="Frame"/>, waiting to recur in the next frame.</summary>
-    private sealed class Want(PictureRequest request, int frame)
+    private struct Want(PictureRequest request, int frame)
     {
-        public PictureRequest Request { get; set; } = request;
+        public PictureRequest Request = request;
 
-        public int Frame { get; set; } = frame;
+        public int Frame = frame;
 
         /// <summary>The frames running it was drawn so, up to <see cref="Frame"/>.</summary>
-        public int Frames { get; set; } = 1;
+        public int Frames = 1;
 
-        public bool Queued { get; set; }
+        public bool Queued;
     }
 
     /// <summary>What the cache keeps about one picture.</summary>
@@ -317,7 +363,9 @@ public sealed class PictureCache
         // Full size from the start, so that a picture that gets another image or note later allocates no larger list then.
         public List<PictureImage> Images { get; } = new(MaxImagesPerPicture);
 
-        public List<Want> Wants { get; } = new(MaxWants);
+        public Want[] Wants { get; } = new Want[MaxWants];
+
+        public int WantCount { get; set; }
 
         public Rect? Bounds { get; set; }
 
@@ -326,7 +374,8 @@ public sealed class PictureCache
         /// <summary>Whether the picture paints nothing, so it never gets an image.</summary>
         public bool Refused { get; set; }
 
-        public PictureImage? Best(in PictureRequest request, out bool exact)
+        /// <summary>The image that serves <paramref name="request"/> best; images found invalid go to <paramref name="dropped"/>.</summary>
+        public PictureImage? Best(in PictureRequest request, List<PictureImage> dropped, out bool exact)
         {
             exact = false;
             PictureImage? best = null;
@@ -337,6 +386,7 @@ public sealed class PictureCache
                 if (!image.IsValid)
                 {
                     Images.RemoveAt(i);
+                    dropped.Add(image);
                     continue;
                 }
                 if (image.Request.Sliced != request.Sliced || (request.Sliced && !SameSlicing(image.Request, request)))

@@ -5,6 +5,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Platform;
 using Quorvane.Engine.UI;
 using Quorvane.Payload;
+using Quorvane.Scenes;
 using Quorvane.Services;
 
 namespace Quorvane.Debug;
@@ -54,12 +55,28 @@ public sealed partial class DebugGeneralTab : OstrelBehaviour
 
     public void ReloadGame() => ScreenManager.Instance?.RestartApplication();
 
-    /// <summary>Removes the debug interface for the rest of the run, and the meter's readout it may have shown.</summary>
+    /// <summary>
+    /// Removes the debug interface for the rest of the run, and the meter's readout it may have shown. On a debug
+    /// screen (the simulator, its battles, the hero viewer) it first goes back to the screen the panel left.
+    /// </summary>
     public void HideDebugUI()
     {
         ProductionDestructible.SetNeedToBeDestroyed();
         if (FPSDisplay.Instance is { IsShown: true } meter)
             meter.SwitchVisibility();
+        if (ScreenManager.Instance is { } screens && StackAboveFirstDebugScreen(screens.BackStack) is > 0 and var depth)
+            screens.GoBack(depth).Forget(nameof(HideDebugUI));
+    }
+
+    /// <summary>How many entries from the top of the stack down to its lowest debug screen, that one included; 0 without one.</summary>
+    private static int StackAboveFirstDebugScreen(IReadOnlyList<ScreenStackItem> stack)
+    {
+        for (var i = 0; i < stack.Count; i++)
+        {
+            if (stack[i].ScreenID is ScreenNames.SimulationScreen or HeroViewerScene.BuildIndex)
+                return i == 0 ? 0 : stack.Count - i;
+        }
+        return 0;
     }
 
     public void SwitchVisibilityOfFPSAndMemory() => FPSDisplay.Instance?.SwitchVisibility();

@@ -111,6 +111,30 @@ public sealed class WaitTests
         Assert.Equal(3, engine.Time.FrameCount);
     }
 
+    [Fact]
+    public void ResumedWorkCountsOnlyTheFramesInWhichAWaitEndedOrAPostedContinuationRan()
+    {
+        using var engine = TestEngine.Create(0.1f);
+        engine.Step();
+        var changed = new List<bool>();
+        void Frame()
+        {
+            var before = engine.Host.ResumedWork;
+            engine.Step();
+            changed.Add(engine.Host.ResumedWork != before);
+        }
+
+        Resume(Wait.Delay(0.3f), () => { });
+        Frame();
+        Frame();
+        Frame();
+        engine.Host.Post(() => { });
+        Frame();
+        Frame();
+
+        Assert.Equal([false, false, true, true, false], changed);
+    }
+
     private static Task Start(string wait) => wait switch
     {
         "next frame" => Wait.NextFrame(),

@@ -162,12 +162,13 @@ public sealed class PictureCacheTests
         var picture = Square(10f);
         var image = Cached(cache, picture, One);
 
-        image.Page.Retire();
+        var retired = image.Page;
+        retired.Retire();
 
         Assert.Null(Frame(cache, picture, new PictureRequest(One, default)));
         Frame(cache, picture, new PictureRequest(One, default));
         var again = Assert.Single(Jobs(cache));
-        Assert.NotSame(image, again.Image);
+        Assert.NotSame(retired, again.Image.Page);
         Assert.True(again.Image.IsValid);
     }
 
@@ -195,6 +196,7 @@ public sealed class PictureCacheTests
         var cache = new PictureCache(_surfaces, budgetBytes: 2L * 410 * 410 * 4);
         var (a, b, c) = (Square(400f), Square(400f), Square(400f));
         var imageA = Cached(cache, a, One);
+        var pageOfA = imageA.Page.Id;
         var imageB = Cached(cache, b, One);
         Assert.Equal(2, cache.PageCount);
         Assert.NotSame(imageA.Page, imageB.Page);
@@ -219,9 +221,81 @@ public sealed class PictureCacheTests
 
         Assert.False(imageA.IsValid);
         Assert.True(imageB.IsValid);
-        Assert.Contains(imageA.Page.Id, _surfaces.Deleted);
-        Assert.NotNull(Frame(cache, c, new PictureRequest(One, default)));
+        Assert.Contains(pageOfA, _surfaces.Deleted);
+        var imageC = Frame(cache, c, new PictureRequest(One, default));
+        Assert.NotNull(imageC);
+        Assert.True(imageC.IsValid);
         Assert.Equal(2, cache.PageCount);
+        // The page handle given up by the first may serve the third now; the first's old image must not draw from it.
+        Assert.Null(Frame(cache, a, new PictureRequest(One, default)));
+    }
+
+    [Fact]
+    public void Pictures_that_keep_coming_to_rest_at_new_scales_get_new_images_without_allocating()
+    {
+        // Room for two large images, so that large pages are given up and made again as well.
+        var cache = new PictureCache(_surfaces, budgetBytes: 2L * 1100 * 1100 * 4);
+        Picture[] pictures = [Square(10f), Square(30f), Square(200f), Square(400f), Square(420f)];
+        float[] rests = [1f, 1.4f, 2f, 2.6f, 1.2f, 1.7f];
+        var jobs = new List<PictureJob>();
+        var made = 0;
+        void Play(int cycles)
+        {
+            for (var cycle = 0; cycle < cycles; cycle++)
+            {
+                foreach (var rest in rests)
+                {
+                    // Each eases from the last rest into the next over a few frames, then rests long enough to be replaced later.
+                    for (var frame = 0; frame < 70; frame++)
+                    {
+                        cache.BeginFrame();
+                        var scale = frame < 8 ? rest * (0.8f + 0.025f * frame) : rest;
+                        for (var i = 0; i < pictures.Length; i++)
+                        {
+                            // The large ones take turns, so that one rests undrawn while another wants a page.
+                            if (i >= 3 && (cache.Frame / 70 + i) % 2 == 0)
+                                continue;
+                            cache.Find(pictures[i], new PictureRequest(new Vector2(scale), default), out _);
+                        }
+                        jobs.Clear();
+                        cache.TakeJobs(jobs);
+                        made += jobs.Count;
+                    }
+                }
+            }
+        }
+
+        // The first cycles make each picture's few images and the most pages it ever holds at once.
+        Play(4);
+        made = 0;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Play(3);
+        var allocatedAtRest = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.True(made >= 3 * rests.Length, $"only {made} images made");
+        Assert.Equal(0, allocatedAtRest);
+    }
+
+    [Fact]
+    public void An_image_object_taken_up_again_for_another_picture_is_never_drawn_for_the_first()
+    {
+        var cache = new PictureCache(_surfaces);
+        var (first, second) = (Square(10f), Square(12f));
+        var old = Cached(cache, first, One);
+        old.Page.Retire();
+        // The first finds its image gone and drops it; the second's image is made in a later frame.
+        Assert.Null(Frame(cache, first, new PictureRequest(One, default)));
+        Frame(cache, second, new PictureRequest(One, default));
+        Frame(cache, second, new PictureRequest(One, default));
+        var made = Assert.Single(Jobs(cache)).Image;
+
+        var drawn = Frame(cache, first, new PictureRequest(One, default));
+
+        Assert.NotSame(made, drawn);
+        Assert.Same(made, Frame(cache, second, new PictureRequest(One, default)));
+        var fresh = Cached(new PictureCache(new FakeSurfaces()), second, One);
+        Assert.Equal((fresh.Width, fresh.Height, fresh.Origin, fresh.Request), (made.Width, made.Height, made.Origin, made.Request));
+        Assert.True(made.IsValid);
     }
 
     [Fact]
@@ -272,7 +346,8 @@ public sealed class PictureCacheTests
 
         public bool SharedFull { get; set; }
 
-        public List<uint> Deleted { get; } = [];
+        // Room up front, so that a test of what the cache allocates does not count this list's growth.
+        public List<uint> Deleted { get; } = new(4096);
 
         public (PicturePage Page, int X, int Y)? Pack(int width, int height)
         {
@@ -287,6 +362,15 @@ public sealed class PictureCacheTests
             _shared.Add(fresh);
             fresh.Item2.TryPack(width + 2, height + 2, out var px, out var py);
             return (fresh.Item1, px + 1, py + 1);
+        }
+
+        public void Release(PicturePage page, int x, int y, int width, int height)
+        {
+            foreach (var (shared, packer) in _shared)
+            {
+                if (ReferenceEquals(shared, page))
+                    packer.Free(x - 1, y - 1, width + 2, height + 2);
+            }
         }
 
         public uint CreatePage(int width, int height) => _next++;

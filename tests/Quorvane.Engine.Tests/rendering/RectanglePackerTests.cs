@@ -48,4 +48,56 @@ public sealed class RectanglePackerTests
         Assert.Equal((10, 0), (x, y));
         Assert.False(packer.TryPack(60, 10, out _, out _));
     }
+
+    [Fact]
+    public void Rectangles_given_back_and_packed_again_in_any_order_never_overlap_and_the_area_does_not_fill()
+    {
+        var packer = new RectanglePacker(256, 256);
+        var random = new Random(11);
+        // Images of a screen's pictures at the few scales they rest at.
+        (int W, int H)[] sizes = [(12, 12), (16, 16), (24, 24), (30, 18), (40, 40), (20, 36), (36, 20), (9, 30), (14, 14), (28, 28)];
+        var placed = new List<(int X, int Y, int W, int H)>();
+
+        // Far more than the area holds at once: what is given back must be used again.
+        for (var i = 0; i < 5000; i++)
+        {
+            if (placed.Count > 30)
+            {
+                var gone = placed[random.Next(placed.Count)];
+                placed.Remove(gone);
+                packer.Free(gone.X, gone.Y, gone.W, gone.H);
+            }
+            var (w, h) = sizes[random.Next(sizes.Length)];
+            Assert.True(packer.TryPack(w, h, out var x, out var y), $"no room at step {i}");
+            var r = new Rect(x, y, w, h);
+            Assert.True(r.Right <= 256 && r.Bottom <= 256, $"{r} outside");
+            foreach (var other in placed)
+                Assert.True(r.Intersect(new Rect(other.X, other.Y, other.W, other.H)).Width == 0f, $"{r} overlaps {other}");
+            placed.Add((x, y, w, h));
+        }
+    }
+
+    [Theory]
+    // The last item of its row: the row takes it back whole.
+    [InlineData(true, 30, 20, 50, 20, 20)]
+    // An item in the middle of its row: its place goes to one as tall or a little shorter.
+    [InlineData(false, 30, 20, 30, 16, 20)]
+    // Much shorter than the room given back: it goes into a row of its own instead.
+    [InlineData(false, 30, 20, 10, 8, -1)]
+    public void A_rectangle_given_back_takes_one_that_fits_it_about_as_tightly_as_a_row(bool last, int width, int height, int nextWidth, int nextHeight, int expectedX)
+    {
+        var packer = new RectanglePacker(128, 128);
+        Assert.True(packer.TryPack(20, 20, out _, out _));
+        Assert.True(packer.TryPack(width, height, out var x, out var y));
+        if (!last)
+            Assert.True(packer.TryPack(20, 20, out _, out _));
+
+        packer.Free(x, y, width, height);
+        Assert.True(packer.TryPack(nextWidth, nextHeight, out var nx, out var ny));
+
+        if (expectedX >= 0)
+            Assert.Equal((expectedX, 0), (nx, ny));
+        else
+            Assert.NotEqual(0, ny);
+    }
 }

@@ -241,10 +241,12 @@ public sealed class HeroViewerScreenTests : IDisposable
 
         _debug.OpenPanel();
         Engine.Click(_debug.Action("Hide debug UI").Button!);
+        Engine.StepUntil("hub shown", () => Engine.Scenes.ActiveScene.BuildIndex == ScreenNames.MainScreen && !ScreenManager.Instance!.IsLoading);
         Engine.Step(2);
 
         Assert.False(screen.SceneObject.IsAlive);
         Assert.Empty(_debug.DebugObjects());
+        Assert.NotNull(Engine.Hub());
     }
 
     [Fact]

@@ -128,6 +128,58 @@ public sealed class TutorialStepKindsTests : IDisposable
         Assert.Equal(aborts, Aborted);
     }
 
+    // The press step ends a frame after its click; on a slow machine the reply can land in that frame.
+    [Theory]
+    [InlineData("Heroes/7/LevelUp", ResponseCode.Success, false, false)]
+    [InlineData("Heroes/7/LevelUp", ResponseCode.Error, false, true)]
+    [InlineData("Campaign/Farm", ResponseCode.Success, true, false)]
+    public void A_reply_that_lands_while_the_press_before_the_wait_runs_still_counts(string route, ResponseCode code, bool waits, bool aborts)
+    {
+        ProbeStep? press = null;
+        TutorialStepWaitForPlayerDataChange? wait = null;
+        ProbeStep? after = null;
+        _manager = _fixture.Manager(script => script.Chapter("Only", s =>
+        {
+            press = s.Add<ProbeStep>();
+            wait = s.Add<TutorialStepWaitForPlayerDataChange>(w => w.route = "/LevelUp");
+            after = s.Add<ProbeStep>();
+        }));
+        _fixture.HubLoaded();
+        Assert.True(press!.IsRunning);
+        if (aborts)
+            _fixture.Engine.ExpectError("is an error");
+
+        Publish(new NetworkRequestFinishedPayload { Route = route, ResponseCode = code, Message = "no" });
+        press.End();
+        _fixture.Engine.Step(2);
+
+        Assert.Equal(waits, wait!.IsRunning);
+        Assert.Equal(aborts, Aborted);
+        Assert.Equal(!waits && !aborts, after!.Starts == 1);
+    }
+
+    [Fact]
+    public void A_reply_that_lands_before_the_press_starts_does_not_count()
+    {
+        ProbeStep? earlier = null;
+        ProbeStep? press = null;
+        TutorialStepWaitForPlayerDataChange? wait = null;
+        _manager = _fixture.Manager(script => script.Chapter("Only", s =>
+        {
+            earlier = s.Add<ProbeStep>();
+            press = s.Add<ProbeStep>();
+            wait = s.Add<TutorialStepWaitForPlayerDataChange>(w => w.route = "/LevelUp");
+        }));
+        _fixture.HubLoaded();
+
+        Publish(new NetworkRequestFinishedPayload { Route = "Heroes/7/LevelUp", ResponseCode = ResponseCode.Success });
+        earlier!.End();
+        press!.End();
+        _fixture.Engine.Step(2);
+
+        Assert.True(wait!.IsRunning);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]

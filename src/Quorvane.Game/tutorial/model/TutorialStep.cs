@@ -60,6 +60,15 @@ public class TutorialStep : Component
         IsRunning = true;
     }
 
+    /// <summary>
+    /// Called by a steps group just before it starts the step before this one: a step that waits for what the one
+    /// before causes (the reply of a button it presses) listens from here, so an answer that comes between the two
+    /// starts is not missed.
+    /// </summary>
+    public virtual void OnPreviousStepStarting()
+    {
+    }
+
     /// <summary>Ends the step now: its object's name gets one more leading "-", then the end is announced.</summary>
     public void CallStepEnded()
     {

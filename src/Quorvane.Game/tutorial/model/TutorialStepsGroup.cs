@@ -56,6 +56,8 @@ public sealed class TutorialStepsGroup : TutorialStep
     {
         var step = steps[currentStep];
         step.OnStepEnded += Handle_OnStepEnded;
+        if (Runnable(currentStep + 1) is var next && next < steps.Count)
+            steps[next].OnPreviousStepStarting();
         step.StartStep();
         // A step that ended inside its start has already moved the group on: look at the one current now.
         if (isRunning && currentStep < steps.Count && steps[currentStep] is { waitForStep: false, IsRunning: true } quick)
