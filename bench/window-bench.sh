@@ -3,7 +3,9 @@
 # real window under Xvfb with the software GL driver, in one run, at 1280x720 and 1920x1080; then cold starts in
 # fresh processes. Prints each screen's median mean and p95 frame time over the repeats and its ratio to the
 # anchor's, the start-up times (median of the cold starts), the resident memory at the hub beside the anchor's, and
-# where the hub's lies.
+# where the hub's lies. Above 1280x720 the game's canvas scales its layout to the window and so covers more pixels
+# than the bare anchor, which draws at 1280x720's size: there the anchor also runs drawing its picture at the
+# window's scale ("scaled anchor"), and each screen's ratio to that one is printed beside.
 # Usage: bench/window-bench.sh [frames] [repeats] [display]
 # SIZES and SCREENS (space-separated) narrow the run; COLD=0 leaves the cold starts out; GAME=path measures that
 # build of the game instead (e.g. another branch's, for a before and after in one run).
@@ -28,6 +30,9 @@ export DISPLAY=$display
 for size in ${SIZES:-1280x720 1920x1080}; do
   for ((r = 0; r < repeats; r++)); do
     "$anchor" "$frames" "$size" | grep '^screen' | sed "s/^/repeat $r /" >>"$out/lines"
+    if [[ $size != 1280x720 ]]; then
+      "$anchor" "$frames" "$size" scaled | grep '^screen' | sed "s/^/repeat $r /" >>"$out/lines"
+    fi
     for screen in ${SCREENS:-stress splash hub}; do
       "$game" --bench-frames "$frames" --bench-screen "$screen" --window-size "$size" 2>/dev/null >"$out/run" || true
       grep '^screen' "$out/run" | sed "s/^/repeat $r /" >>"$out/lines" || true
@@ -68,6 +73,10 @@ for size in ('1280x720', '1920x1080'):
         continue
     print(f"{size}: anchor mean {med(column(base, 'mean')):.2f} ms ({spread(column(base, 'mean'))}), p95 {med(column(base, 'p95')):.2f} ms, "
           f"processor time {med(column(base, 'processor')):.2f} ms, resident {med(column(base, 'rss')):.0f} MiB")
+    scaled = rows.get(('scaledanchor', size))
+    if scaled:
+        print(f"  scaled anchor: mean {med(column(scaled, 'mean')):.2f} ms ({spread(column(scaled, 'mean'))}), p95 {med(column(scaled, 'p95')):.2f} ms, "
+              f"processor time {med(column(scaled, 'processor')):.2f} ms")
     for screen in ('stress', 'splash', 'hub'):
         r = rows.get((screen, size))
         if not r:
@@ -84,6 +93,10 @@ for size in ('1280x720', '1920x1080'):
         if screen == 'hub':
             extra += f", resident at the hub {med(column(r, 'rss')):.0f} MiB"
         work_text = f"processor time {med(column(r, 'processor')):.2f} ms, ratio {med(work):.2f} ({spread(work)})" if work else "processor time not printed"
+        if scaled:
+            to_scaled = [e['mean'] / scaled[k]['mean'] for k, e in r.items() if k in scaled]
+            work_scaled = [e['processor'] / scaled[k]['processor'] for k, e in r.items() if k in scaled and 'processor' in e and scaled[k].get('processor')]
+            work_text += f"; to the scaled anchor {med(to_scaled):.2f} ({spread(to_scaled)}), processor time {med(work_scaled):.2f} ({spread(work_scaled)})"
         print(f"  {screen}: mean {med(column(r, 'mean')):.2f} ms ({spread(column(r, 'mean'))}), p95 {med(column(r, 'p95')):.2f} ms "
               f"({spread(column(r, 'p95'))}), ratio to the anchor {med(ratios):.2f} ({spread(ratios)}), {work_text}{extra}")
 cold = rows.get(('cold', '1280x720'))

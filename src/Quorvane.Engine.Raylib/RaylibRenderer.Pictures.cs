@@ -136,7 +136,19 @@ public sealed partial class RaylibRenderer : IPictureSurfaces
         }
         var page = image.Page;
         var uv = new Rect((float)image.X / page.Width, (float)image.Y / page.Height, (float)image.Width / page.Width, (float)image.Height / page.Height);
-        TexturedQuad(page.Id, m, Rect.FromMinMax(topLeft, bottomRight), uv, ToNative(tint));
+        TexturedQuad(page.Id, m, Rect.FromMinMax(topLeft, bottomRight), uv, ToNative(tint), snap && CoversOneToOne(image, m, bottomRight - topLeft));
+    }
+
+    /// <summary>Whether an unturned image spans exactly its own pixel size on screen, so each pixel lands on one texel.</summary>
+    private bool CoversOneToOne(PictureImage image, Matrix3x2 m, Vector2 size)
+    {
+        // A hundredth of a pixel over the whole image: no pixel strays from its texel's centre by more.
+        const float Tolerance = 0.01f;
+        if (m.M12 != 0f || m.M21 != 0f)
+            return false;
+        var width = MathF.Abs(m.M11 * size.X) * _displayScale;
+        var height = MathF.Abs(m.M22 * size.Y) * _displayScale;
+        return MathF.Abs(width - image.Width) <= Tolerance && MathF.Abs(height - image.Height) <= Tolerance;
     }
 
     /// <summary>Draws the images the cache asked for into their pages, before the frame begins.</summary>

@@ -11,6 +11,15 @@ public sealed partial class RaylibRenderer
 {
     private const float AntiAliasMargin = 1.5f;
 
+    /// <summary>Half the smallest middle, in screen pixels, for which a box is drawn as a frame of bands around it.</summary>
+    private const float BandedBoxMiddle = 12f;
+
+    /// <summary>The least area, in screen pixels, of a flat quad drawn by the flat-colour program whatever runs before it.</summary>
+    private const float LargeFlatArea = 16384f;
+
+    /// <summary>Whether large boxes are drawn as bands around a flat middle (false: each as one quad, for comparison).</summary>
+    internal bool BandsBoxes { get; set; } = true;
+
     public void FillRect(Rect rect, Color color, float cornerRadius = 0f)
     {
         var c = ToNative(color);
@@ -155,34 +164,81 @@ public sealed partial class RaylibRenderer
         SdfQuad(m, Vector2.Zero, new Vector2(length / 2f + r, r), r, 0f, color, color, color, color);
     }
 
-    /// <summary>Submits a quad around <paramref name="center"/> (in <paramref name="m"/>'s space) whose fragments the shader turns into a rounded box.</summary>
+    /// <summary>
+    /// Submits a rounded box around <paramref name="center"/> (in <paramref name="m"/>'s space) whose fragments the
+    /// shader turns into the box. A large box goes as a frame of four bands around its middle: only the bands pay for
+    /// the distance field; the middle, wholly inside, is a flat fill, or, in an outline, nothing at all.
+    /// </summary>
     private void SdfQuad(Matrix3x2 m, Vector2 center, Vector2 half, float radius, float stroke, RColor c0, RColor c1, RColor c2, RColor c3)
     {
+        var pixel = 1f / MathF.Max(Geometry.Scale(m), 1e-3f);
         // Grow the quad by a pixel and a half on screen so the smoothed edge is not cut off.
-        var margin = AntiAliasMargin / MathF.Max(Geometry.Scale(m), 1e-3f);
-        var e = half + new Vector2(margin);
+        var e = half + new Vector2(AntiAliasMargin * pixel);
+        var box = new BoxQuad(center, half, radius, stroke, e, c0, c1, c2, c3);
+        // Farther in than this from every edge, past the corners' curves and the smoothed edge (and the outline's
+        // inner edge), every pixel is wholly inside the box (or wholly in the outline's hole).
+        var inset = MathF.Max(radius, MathF.Max(stroke, 0f) + pixel);
+        var inner = half - new Vector2(inset);
+        if (!BandsBoxes || inner.X < BandedBoxMiddle * pixel || inner.Y < BandedBoxMiddle * pixel)
+        {
+            BoxPiece(m, box, -e, e);
+            return;
+        }
+        BoxPiece(m, box, -e, new Vector2(e.X, -inner.Y));
+        BoxPiece(m, box, new Vector2(-e.X, inner.Y), e);
+        BoxPiece(m, box, new Vector2(-e.X, -inner.Y), new Vector2(-inner.X, inner.Y));
+        BoxPiece(m, box, new Vector2(inner.X, -inner.Y), new Vector2(e.X, inner.Y));
+        if (stroke > 0f)
+            return;
+        FlatQuad(m, center - inner, center + new Vector2(-inner.X, inner.Y), center + inner, center + new Vector2(inner.X, -inner.Y),
+            box.ColorAt(-inner), box.ColorAt(new Vector2(-inner.X, inner.Y)), box.ColorAt(inner), box.ColorAt(new Vector2(inner.X, -inner.Y)));
+    }
+
+    /// <summary>Submits the part from <paramref name="from"/> to <paramref name="to"/> (offsets from the centre) of a box's quad.</summary>
+    private void BoxPiece(Matrix3x2 m, in BoxQuad box, Vector2 from, Vector2 to)
+    {
         // Shape data relative to the half width: see SdfShader for why.
-        var k = 1f / half.X;
-        var u = e * k;
-        var s = stroke * k;
-        var normal = new Vector3(half.X, half.Y, radius);
+        var k = 1f / box.Half.X;
+        var s = box.Stroke * k;
+        var normal = new Vector3(box.Half.X, box.Half.Y, box.Radius);
+        var c = box.Center;
         var v = _batch.ShapeQuad(_whiteTexture);
-        v[0] = Corner(m, center.X - e.X, center.Y - e.Y, -u.X, -u.Y, s, normal, c0);
-        v[1] = Corner(m, center.X - e.X, center.Y + e.Y, -u.X, u.Y, s, normal, c1);
-        v[2] = Corner(m, center.X + e.X, center.Y + e.Y, u.X, u.Y, s, normal, c2);
-        v[3] = Corner(m, center.X + e.X, center.Y - e.Y, u.X, -u.Y, s, normal, c3);
+        v[0] = Corner(m, c.X + from.X, c.Y + from.Y, from.X * k, from.Y * k, s, normal, box.ColorAt(from));
+        v[1] = Corner(m, c.X + from.X, c.Y + to.Y, from.X * k, to.Y * k, s, normal, box.ColorAt(new Vector2(from.X, to.Y)));
+        v[2] = Corner(m, c.X + to.X, c.Y + to.Y, to.X * k, to.Y * k, s, normal, box.ColorAt(to));
+        v[3] = Corner(m, c.X + to.X, c.Y + from.Y, to.X * k, from.Y * k, s, normal, box.ColorAt(new Vector2(to.X, from.Y)));
         QuadCount++;
     }
 
-    /// <summary>Submits a flat-coloured quad.</summary>
+    /// <summary>A box's shape and its quad's corner colours (top-left, bottom-left, bottom-right, top-right at ±<see cref="Extent"/>).</summary>
+    private readonly record struct BoxQuad(Vector2 Center, Vector2 Half, float Radius, float Stroke, Vector2 Extent,
+        RColor C0, RColor C1, RColor C2, RColor C3)
+    {
+        /// <summary>The colour at an offset from the centre, blended between the corners as the whole quad shades it.</summary>
+        public RColor ColorAt(Vector2 offset)
+        {
+            if (C0.Equals(C1) && C1.Equals(C2) && C2.Equals(C3))
+                return C0;
+            var x = Math.Clamp((offset.X + Extent.X) / (2f * Extent.X), 0f, 1f);
+            var y = Math.Clamp((offset.Y + Extent.Y) / (2f * Extent.Y), 0f, 1f);
+            return Lerp(Lerp(C0, C3, x), Lerp(C1, C2, x), y);
+        }
+
+        private static RColor Lerp(RColor a, RColor b, float t) => new(
+            (byte)MathF.Round(a.R + (b.R - a.R) * t), (byte)MathF.Round(a.G + (b.G - a.G) * t),
+            (byte)MathF.Round(a.B + (b.B - a.B) * t), (byte)MathF.Round(a.A + (b.A - a.A) * t));
+    }
+
+    /// <summary>Submits a flat-coloured quad; where its corners' colours differ it is dithered.</summary>
     private void FlatQuad(Matrix3x2 m, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, RColor c0, RColor c1, RColor c2, RColor c3)
     {
         var normal = new Vector3(0f, -1f, 0f);
-        var v = _batch.ShapeQuad(_whiteTexture);
-        v[0] = Corner(m, p0.X, p0.Y, 0f, 0f, 0f, normal, c0);
-        v[1] = Corner(m, p1.X, p1.Y, 0f, 0f, 0f, normal, c1);
-        v[2] = Corner(m, p2.X, p2.Y, 0f, 0f, 0f, normal, c2);
-        v[3] = Corner(m, p3.X, p3.Y, 0f, 0f, 0f, normal, c3);
+        var dither = SameColor(c0, c1) && SameColor(c1, c2) && SameColor(c2, c3) ? 0f : 1f;
+        var v = _batch.FlatQuad(_whiteTexture, large: IsLarge(m, p0, p1, p2));
+        v[0] = Corner(m, p0.X, p0.Y, 0f, 0f, dither, normal, c0);
+        v[1] = Corner(m, p1.X, p1.Y, 0f, 0f, dither, normal, c1);
+        v[2] = Corner(m, p2.X, p2.Y, 0f, 0f, dither, normal, c2);
+        v[3] = Corner(m, p3.X, p3.Y, 0f, 0f, dither, normal, c3);
         QuadCount++;
     }
 
@@ -190,11 +246,22 @@ public sealed partial class RaylibRenderer
     private void FlatTriangle(Matrix3x2 m, Vector2 p0, Vector2 p1, Vector2 p2, RColor color)
     {
         var normal = new Vector3(0f, -1f, 0f);
-        var v = _batch.ShapeTriangle(_whiteTexture);
+        var v = _batch.FlatTriangle(_whiteTexture);
         v[0] = Corner(m, p0.X, p0.Y, 0f, 0f, 0f, normal, color);
         v[1] = Corner(m, p1.X, p1.Y, 0f, 0f, 0f, normal, color);
         v[2] = Corner(m, p2.X, p2.Y, 0f, 0f, 0f, normal, color);
     }
+
+    /// <summary>Whether a quad with these three corners covers enough pixels to be worth a program switch.</summary>
+    private static bool IsLarge(Matrix3x2 m, Vector2 p0, Vector2 p1, Vector2 p2)
+    {
+        var a = Vector2.Transform(p1, m) - Vector2.Transform(p0, m);
+        var b = Vector2.Transform(p2, m) - Vector2.Transform(p1, m);
+        return MathF.Abs(a.X * b.Y - a.Y * b.X) >= LargeFlatArea;
+    }
+
+    /// <summary>Whether two corners have one colour, their opacity aside (a fading edge is not a gradient).</summary>
+    private static bool SameColor(RColor a, RColor b) => a.R == b.R && a.G == b.G && a.B == b.B;
 
     /// <summary>Softens a polygon's edges with a one-pixel band fading outwards.</summary>
     private void Feather(ReadOnlySpan<Vector2> points, Matrix3x2 m, RColor color)

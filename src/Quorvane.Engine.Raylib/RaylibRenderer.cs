@@ -9,8 +9,8 @@ using Texture = Quorvane.Engine.Rendering.Texture;
 namespace Quorvane.Engine.Raylib;
 
 /// <summary>
-/// Draws through its own vertex batch with two shaders: textures and glyphs come from shared atlas pages,
-/// rounded shapes are anti-aliased by a distance field, and pictures drawn frame after frame are drawn once into
+/// Draws through its own vertex batch with four shaders: textures and glyphs come from shared atlas pages, flat
+/// colours and gradients have a program that does nothing else, rounded shapes are anti-aliased by a distance field, and pictures drawn frame after frame are drawn once into
 /// pages of their own and then as single textured quads, so a frame costs few vertices, draw calls and uploads.
 /// </summary>
 /// <remarks>
@@ -22,7 +22,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly GpuTextures _textures;
     private readonly GlyphCache _glyphs;
-    private readonly (Shader Shapes, Shader Textures)? _shaders;
+    private readonly (Shader Flat, Shader Shapes, Shader Textures, Shader ExactTextures)? _shaders;
     private readonly Shader? _shader;
     private readonly uint _whiteTexture;
     private readonly RenderStack _stack = new();
@@ -90,15 +90,16 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _textures.ReleaseCollected();
         _displayScale = MathF.Max(1f, RL.GetWindowScaleDPI().X);
         Rlgl.DisableBackfaceCulling();
-        if (_shaders is var (shapes, textures))
+        if (_shaders is var (flat, shapes, textures, exact))
         {
-            _batch.Begin(VertexBatch.Program.Of(shapes.Id, shapes.Locs), VertexBatch.Program.Of(textures.Id, textures.Locs));
+            _batch.Begin(VertexBatch.Program.Of(flat.Id, flat.Locs), VertexBatch.Program.Of(shapes.Id, shapes.Locs),
+                VertexBatch.Program.Of(textures.Id, textures.Locs), VertexBatch.Program.Of(exact.Id, exact.Locs));
             Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         }
         else
         {
             var program = VertexBatch.Program.Of(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
-            _batch.Begin(program, program);
+            _batch.Begin(program, program, program, program);
         }
         DrawPictureJobs();
         RL.BeginDrawing();
@@ -149,10 +150,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         _pictures?.Clear();
         _batch.Dispose();
-        if (_shaders is var (shapes, textures))
+        if (_shaders is var (flat, shapes, textures, exact))
         {
+            RL.UnloadShader(flat);
             RL.UnloadShader(shapes);
             RL.UnloadShader(textures);
+            RL.UnloadShader(exact);
         }
         _textures.Dispose();
     }
@@ -204,9 +207,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Submits a textured quad: destination corners through <paramref name="m"/>, texture coordinates from <paramref name="uv"/>.</summary>
-    private void TexturedQuad(uint textureId, Matrix3x2 m, Rect destination, Rect uv, RColor color)
+    private void TexturedQuad(uint textureId, Matrix3x2 m, Rect destination, Rect uv, RColor color, bool pixelForPixel = false)
     {
-        var v = _batch.Quad(textureId);
+        var v = pixelForPixel ? _batch.ExactQuad(textureId) : _batch.Quad(textureId);
         var normal = new Vector3(-1f, 0f, 0f);
         v[0] = Corner(m, destination.X, destination.Y, uv.X, uv.Y, 0f, normal, color);
         v[1] = Corner(m, destination.X, destination.Bottom, uv.X, uv.Bottom, 0f, normal, color);

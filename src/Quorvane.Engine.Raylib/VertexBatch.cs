@@ -10,8 +10,9 @@ namespace Quorvane.Engine.Raylib;
 /// buffer upload and one indexed draw per run of triangles that share a program, a texture and a clip.
 /// </summary>
 /// <remarks>
-/// Vertices carry position (z: the outline width of a box), texture coordinate, a normal that selects what the
-/// shader draws, and a colour, at raylib's default attribute locations, so raylib's own shader can draw them too.
+/// Vertices carry position (z: the outline width of a box, or how much a flat colour is dithered), texture
+/// coordinate, a normal that describes a box, and a colour, at raylib's default attribute locations, so raylib's own
+/// shader can draw them too.
 /// </remarks>
 internal sealed unsafe class VertexBatch : IDisposable
 {
@@ -27,8 +28,10 @@ internal sealed unsafe class VertexBatch : IDisposable
     private readonly uint _vao;
     private readonly uint _vbo;
     private readonly uint _ebo;
+    private Program _flat;
     private Program _shapes;
     private Program _textures;
+    private Program _exactTextures;
     private Program _program;
     private uint _texture;
     private int _vertexCount;
@@ -66,17 +69,22 @@ internal sealed unsafe class VertexBatch : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Whether flat colours and boxes have a program of their own (otherwise they are drawn as textures).</summary>
+    /// <summary>Whether flat colours and boxes have programs of their own (otherwise they are drawn as textures).</summary>
     public bool HasShapeProgram => _shapes.Id != _textures.Id;
 
     /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Starts a frame: textures are drawn with <paramref name="textures"/>, flat colours and boxes with <paramref name="shapes"/>.</summary>
-    public void Begin(Program shapes, Program textures)
+    /// <summary>
+    /// Starts a frame: textures are drawn with <paramref name="textures"/> (or, pixel for pixel, with
+    /// <paramref name="exactTextures"/>), flat colours with <paramref name="flat"/> and rounded boxes with <paramref name="shapes"/>.
+    /// </summary>
+    public void Begin(Program flat, Program shapes, Program textures, Program exactTextures)
     {
+        _flat = flat;
         _shapes = shapes;
         _textures = textures;
+        _exactTextures = exactTextures;
         _program = textures;
         _vertexCount = 0;
         _indexCount = 0;
@@ -86,13 +94,22 @@ internal sealed unsafe class VertexBatch : IDisposable
     /// <summary>Reserves a quad (corners in order) drawn with <paramref name="texture"/>; returns where its four vertices go.</summary>
     public Span<Vertex> Quad(uint texture) => Quad(_textures, texture);
 
-    /// <summary>Reserves a quad drawn by the shape program; returns where its four vertices go.</summary>
+    /// <summary>Reserves a quad drawn with <paramref name="texture"/> whose pixels each fall on one texel's centre.</summary>
+    public Span<Vertex> ExactQuad(uint texture) => Quad(_exactTextures, texture);
+
+    /// <summary>Reserves a quad drawn by the box program; returns where its four vertices go.</summary>
     public Span<Vertex> ShapeQuad(uint fallbackTexture) => HasShapeProgram ? Quad(_shapes, 0) : Quad(_textures, fallbackTexture);
 
-    /// <summary>Reserves a triangle drawn by the shape program; returns where its three vertices go.</summary>
-    public Span<Vertex> ShapeTriangle(uint fallbackTexture)
+    /// <summary>
+    /// Reserves a flat-coloured quad; returns where its four vertices go. A large one is drawn by the flat-colour
+    /// program; a small one joins the box program's run when that is the one collecting, so as not to cut it.
+    /// </summary>
+    public Span<Vertex> FlatQuad(uint fallbackTexture, bool large) => Quad(FlatProgram(large), HasShapeProgram ? 0 : fallbackTexture);
+
+    /// <summary>Reserves a small flat-coloured triangle; returns where its three vertices go.</summary>
+    public Span<Vertex> FlatTriangle(uint fallbackTexture)
     {
-        var first = HasShapeProgram ? Reserve(_shapes, 0, 3, 3) : Reserve(_textures, fallbackTexture, 3, 3);
+        var first = Reserve(FlatProgram(large: false), HasShapeProgram ? 0 : fallbackTexture, 3, 3);
         var i = _indexCount;
         _indices[i] = (ushort)first;
         _indices[i + 1] = (ushort)(first + 1);
@@ -100,6 +117,9 @@ internal sealed unsafe class VertexBatch : IDisposable
         _indexCount += 3;
         return _vertices.AsSpan(first, 3);
     }
+
+    private Program FlatProgram(bool large) =>
+        !HasShapeProgram ? _textures : !large && _program.Id == _shapes.Id && _indexCount > 0 ? _shapes : _flat;
 
     private Span<Vertex> Quad(Program program, uint texture)
     {

@@ -39,6 +39,19 @@ public sealed class PictureImageTests(ITestOutputHelper output)
         }
     }
 
+    [SkippableFact]
+    public void Large_boxes_drawn_as_bands_around_a_flat_middle_look_as_drawn_whole()
+    {
+        var (folder, _) = RunProbe();
+        var whole = PngImage.Read(Path.Combine(folder, "boxes-whole.png"));
+        var banded = PngImage.Read(Path.Combine(folder, "boxes-banded.png"));
+
+        Assert.True(Drawn(whole) > 40_000, "the probe drew almost nothing");
+        // A seam, a gap or a lost middle would differ by a lot; the middle's shading may round by a level.
+        var differences = Differences(whole, banded, 0, Width);
+        Assert.True(differences.Over(2) == 0, differences.ToString());
+    }
+
     private (string Folder, string Printed) RunProbe()
     {
         var xvfb = GameUnderX.Find("xvfb-run");

@@ -7,7 +7,8 @@ using Quorvane.Engine.Rendering;
 // shared pages up and made the images anew (again.png). The left half holds unrotated pictures, the right half
 // rotated and stretched ones. Then the whole scene comes to rest at one scale after another, long enough for the
 // renderer to replace images and give their room to new ones, and is saved at its last scale both ways (rested.png,
-// rested-shapes.png). Usage: Quorvane.RenderProbe OUTPUT-FOLDER
+// rested-shapes.png). Last a scene of large boxes twice: each box as one quad (boxes-whole.png) and as bands around a
+// flat middle (boxes-banded.png). Usage: Quorvane.RenderProbe OUTPUT-FOLDER
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Quorvane.RenderProbe OUTPUT-FOLDER");
@@ -17,7 +18,7 @@ var output = args[0];
 Directory.CreateDirectory(output);
 using var window = new RaylibWindow("render probe", 480, 270, vsync: false);
 var font = SystemFontProvider.TryCreate(null, null, Console.Error.WriteLine)?.Default;
-var scene = new ProbeScene(font);
+var pictures = new ProbeScene(font);
 
 float[] rests = [1.25f, 0.85f, 1.5f, 1.1f, 0.9f, 1.35f, 0.8f, 1.2f];
 using (var shapes = new RaylibRenderer(Console.Error.WriteLine, cachePictures: false))
@@ -33,9 +34,13 @@ for (var i = 0; i < rests.Length - 1; i++)
     Draw(images, frames: 70, null, rests[i]);
 Draw(images, frames: 70, Path.Combine(output, "rested.png"), rests[^1]);
 Console.WriteLine($"images made {images.PictureImagesMade}, regions given back {images.PictureRegionsGivenBack}");
+using (var whole = new RaylibRenderer(Console.Error.WriteLine, cachePictures: false) { BandsBoxes = false })
+    Draw(whole, frames: 1, Path.Combine(output, "boxes-whole.png"), draw: BoxScene.Draw);
+using (var banded = new RaylibRenderer(Console.Error.WriteLine, cachePictures: false))
+    Draw(banded, frames: 1, Path.Combine(output, "boxes-banded.png"), draw: BoxScene.Draw);
 return 0;
 
-void Draw(RaylibRenderer renderer, int frames, string? path, float scale = 1f)
+void Draw(RaylibRenderer renderer, int frames, string? path, float scale = 1f, Action<IRenderer>? draw = null)
 {
     var saved = false;
     void Saved(string _, bool ok) => saved = ok;
@@ -46,13 +51,38 @@ void Draw(RaylibRenderer renderer, int frames, string? path, float scale = 1f)
             renderer.RequestScreenshot(path);
         renderer.BeginFrame(Color.FromBytes(30, 34, 52));
         renderer.PushTransform(Matrix3x2.CreateScale(scale));
-        scene.Draw(renderer);
+        if (draw is null)
+            pictures.Draw(renderer);
+        else
+            draw(renderer);
         renderer.PopTransform();
         renderer.EndFrame();
     }
     renderer.ScreenshotTaken -= Saved;
     if (!saved && path is not null)
         throw new IOException($"The screenshot {path} could not be saved.");
+}
+
+/// <summary>Large boxes of every kind, off the pixel grid: filled, shaded, outlined, sharp and round, turned and scaled.</summary>
+internal static class BoxScene
+{
+    public static void Draw(IRenderer renderer)
+    {
+        renderer.FillRect(new Rect(10.4f, 10.7f, 140f, 90f), Color.FromBytes(200, 150, 90), 12f);
+        renderer.StrokeRect(new Rect(10.4f, 10.7f, 140f, 90f), Color.FromBytes(60, 40, 30), 3f, 12f);
+        renderer.FillGradient(new Rect(165.3f, 10.2f, 120f, 100f), Color.FromBytes(90, 120, 220), Color.FromBytes(20, 30, 90), GradientDirection.Vertical, 16f);
+        renderer.FillGradient(new Rect(300.6f, 10.5f, 160f, 70f), Color.FromBytes(240, 220, 150, 220), Color.FromBytes(120, 60, 30, 160), GradientDirection.Horizontal, 6f);
+        renderer.StrokeRect(new Rect(300.6f, 90.5f, 160f, 60f), Color.FromBytes(250, 250, 250, 200), 1.5f);
+        renderer.FillRect(new Rect(10.2f, 120.6f, 120f, 130f), Color.FromBytes(30, 200, 120, 140), 60f);
+        renderer.PushTransform(Matrix3x2.CreateRotation(0.35f, new Vector2(230f, 190f)));
+        renderer.FillRect(new Rect(170f, 150f, 120f, 80f), Color.FromBytes(200, 40, 60), 10f);
+        renderer.StrokeRect(new Rect(170f, 150f, 120f, 80f), Color.FromBytes(255, 230, 120), 4f, 10f);
+        renderer.PopTransform();
+        renderer.PushTransform(Matrix3x2.CreateScale(2.5f) * Matrix3x2.CreateTranslation(330.3f, 165.8f));
+        renderer.FillGradient(new Rect(0f, 0f, 50f, 36f), Color.FromBytes(60, 60, 70), Color.FromBytes(160, 170, 190), GradientDirection.Vertical, 5f);
+        renderer.StrokeRect(new Rect(0f, 0f, 50f, 36f), Color.FromBytes(20, 20, 30), 1f, 5f);
+        renderer.PopTransform();
+    }
 }
 
 /// <summary>Pictures of every kind of shape, placed off the pixel grid.</summary>

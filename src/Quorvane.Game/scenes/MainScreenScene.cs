@@ -23,6 +23,8 @@ public static partial class MainScreenScene
     public const string Name = "MainScreen";
 
     private const float SkyMeltHeight = 90f;
+    // How far the sky reaches above the painting, in its units: past the top of the tallest window.
+    private const float SkyReach = 7200f;
 
     private static readonly Color SkyAbove = Color.Lerp(Palette.SkyTop, Color.Black, 0.1f);
 
@@ -47,9 +49,14 @@ public static partial class MainScreenScene
 
         // The painted world keeps its 1280×720 layout, spans the window's width and stands on its bottom edge; a
         // taller window shows more sky above it. The header spans the window's width.
-        UiParts.Stretched("Sky", root).AddImage(UiSprites.White, SkyAbove);
         var world = UiParts.Element("World", root, new Vector2(0.5f, 1f), Vector2.Zero, HubLayout.ReferenceSize);
         world.SceneObject.AddComponent<FitParentWidth>().ReferenceWidth = HubLayout.ReferenceSize.X;
+        // The sky rises from behind the painting's top edge only: the painting covers the rest of the window, and
+        // a full-window fill under it would cost a whole screen of pixels every frame for nothing.
+        var skySize = new Vector2(HubLayout.ReferenceSize.X, SkyReach);
+        UiParts.Element("Sky", world.SceneObject, Vector2.Zero, Vector2.Zero, skySize)
+            .Place(Vector2.Zero, new Vector2(0f, SkyMeltHeight), skySize, new Vector2(0f, 1f))
+            .AddImage(UiSprites.White, SkyAbove);
         var background = UiParts.Stretched("Background", world.SceneObject);
         if (store.Load<Sprite>(ArtPaths.HubBackground) is { } backdrop)
             background.AddImage(backdrop);

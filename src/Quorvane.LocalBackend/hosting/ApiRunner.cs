@@ -9,9 +9,10 @@ using Quorvane.Server.Base;
 namespace Quorvane.LocalBackend.Hosting;
 
 /// <summary>
-/// Runs one API request: identifies the player by its "device-id" header, reads the body, takes the write
-/// gate, loads the player's state in one transaction, applies the rule, saves and commits only when the rule
-/// succeeded, and writes the reply envelope. Refusals of the rules are error envelopes with status 200; bodies
+/// Runs one API request: identifies the player by its "device-id" header, reads the body, takes the device's
+/// lock, opens the player's state, applies the rule, finds what changed, writes and commits that in one
+/// transaction under the write gate only when the rule succeeded and something changed, and writes the reply
+/// envelope. Refusals of the rules are error envelopes with status 200; bodies
 /// that are not what the route expects get status 400; nothing ever answers with a stack trace.
 /// </summary>
 internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld world, LocalBackendOptions options, ILogger<ApiRunner> logger)
@@ -49,32 +50,31 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
             return;
         }
 
-        var (status, envelope) = await ServeAsync(http, deviceId, createPlayer: false, session => rule(session, body)).ConfigureAwait(false);
-        await Envelopes.WriteAsync(http, status, envelope).ConfigureAwait(false);
+        using (await gate.EnterDeviceAsync(deviceId, http.RequestAborted).ConfigureAwait(false))
+        {
+            var (status, envelope, stored) = await ServeAsync(http, deviceId, createPlayer: false, session => rule(session, body)).ConfigureAwait(false);
+            await Envelopes.WriteAsync(http, status, envelope, stored).ConfigureAwait(false);
+        }
     }
 
-    /// <summary>Changes a stored player under the write gate, in one transaction, as a request would.</summary>
+    /// <summary>Changes a stored player under the device's lock and saves it, as a request would.</summary>
     public async Task EditAsync(string deviceId, Action<GameSession> edit)
     {
         using var device = await gate.EnterDeviceAsync(deviceId, CancellationToken.None).ConfigureAwait(false);
-        using (await gate.EnterAsync(CancellationToken.None).ConfigureAwait(false))
+        using var store = new RequestStore(database, gate);
+        var session = await LoadSessionAsync(store, deviceId, createPlayer: false, "English").ConfigureAwait(false)
+            ?? throw new InvalidOperationException("No player has this device.");
+        try
         {
-            using var tx = database.Begin();
-            var session = LoadSession(tx, deviceId, createPlayer: false, "English")
-                ?? throw new InvalidOperationException("No player has this device.");
-            try
-            {
-                edit(session);
-                world.Save(tx, session);
-                tx.Commit();
-            }
-            catch
-            {
-                world.Forget(deviceId);
-                throw;
-            }
-            world.Remember(deviceId, session);
+            edit(session);
+            await SaveAsync(store, session).ConfigureAwait(false);
         }
+        catch
+        {
+            world.Forget(deviceId);
+            throw;
+        }
+        world.Remember(deviceId, session);
     }
 
     private async Task Run<TContent>(HttpContext http, bool createPlayer, Func<GameSession, TContent> rule)
@@ -86,8 +86,8 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
 
         using (await gate.EnterDeviceAsync(deviceId, http.RequestAborted).ConfigureAwait(false))
         {
-            var (status, envelope) = await ServeAsync(http, deviceId, createPlayer, rule).ConfigureAwait(false);
-            await Envelopes.WriteAsync(http, status, envelope).ConfigureAwait(false);
+            var (status, envelope, stored) = await ServeAsync(http, deviceId, createPlayer, rule).ConfigureAwait(false);
+            await Envelopes.WriteAsync(http, status, envelope, stored).ConfigureAwait(false);
         }
     }
 
@@ -107,48 +107,66 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
         return null;
     }
 
-    /// <summary>Runs the rule under the write gate; the reply is written after the gate is released.</summary>
-    private async Task<(int Status, BaseResponse Envelope)> ServeAsync<TContent>(
+    /// <summary>
+    /// Runs the rule for the device whose lock the caller holds; the write gate is held only for the request's
+    /// transaction, when it needs one. The reply is written by the caller, still under the device's lock, with the parts of
+    /// the state the save serialised.
+    /// </summary>
+    private async Task<(int Status, BaseResponse Envelope, StoredParts? Stored)> ServeAsync<TContent>(
         HttpContext http, string deviceId, bool createPlayer, Func<GameSession, TContent> rule)
     {
         var language = http.Request.Headers[LanguageHeader].ToString().Trim();
-        using (await gate.EnterAsync(http.RequestAborted).ConfigureAwait(false))
+        using var store = new RequestStore(database, gate);
+        var session = await LoadSessionAsync(store, deviceId, createPlayer, language.Length == 0 ? "English" : language).ConfigureAwait(false);
+        if (session is null)
         {
-            using var tx = database.Begin();
-            var session = LoadSession(tx, deviceId, createPlayer, language.Length == 0 ? "English" : language);
-            if (session is null)
-            {
-                return (StatusCodes.Status401Unauthorized, Envelopes.Error(world.Modes.Messages.Say(language, "This device is not known here: log in first.", [])));
-            }
-
-            var walletBefore = JsonSerializer.Serialize(session.Player.PlayerConsumables, WireJson.Options);
-            TContent content;
-            try
-            {
-                content = rule(session);
-                world.Save(tx, session);
-                tx.Commit();
-            }
-            catch (Exception e)
-            {
-                // The transaction rolls back; the state in memory may hold the rule's half-done changes.
-                world.Forget(deviceId);
-                if (e is GameRuleException refusal)
-                    return (StatusCodes.Status200OK, Envelopes.Error(world.Modes.Messages.Say(session.Language, refusal)));
-                if (e is BadRequestException bad)
-                    return (bad.Status, Envelopes.Error(bad.Message));
-                throw;
-            }
-
-            world.Remember(deviceId, session);
-            var walletAfter = JsonSerializer.Serialize(session.Player.PlayerConsumables, WireJson.Options);
-            return (StatusCodes.Status200OK, Success(session, content, !string.Equals(walletBefore, walletAfter, StringComparison.Ordinal)));
+            return (StatusCodes.Status401Unauthorized, Envelopes.Error(world.Modes.Messages.Say(language, "This device is not known here: log in first.", [])), null);
         }
+
+        var walletBefore = JsonSerializer.Serialize(session.Player.PlayerConsumables, WireJson.Options);
+        TContent content;
+        try
+        {
+            content = rule(session);
+            await SaveAsync(store, session).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            // The transaction rolls back; the state in memory may hold the rule's half-done changes.
+            store.Dispose();
+            world.Forget(deviceId);
+            if (e is GameRuleException refusal)
+                return (StatusCodes.Status200OK, Envelopes.Error(world.Modes.Messages.Say(session.Language, refusal)), null);
+            if (e is BadRequestException bad)
+                return (bad.Status, Envelopes.Error(bad.Message), null);
+            throw;
+        }
+
+        world.Remember(deviceId, session);
+        var walletAfter = JsonSerializer.Serialize(session.Player.PlayerConsumables, WireJson.Options);
+        var saved = session.Saved;
+        var stored = new StoredParts(session.Player.Heroes, saved?.Heroes, session.Player.Items, saved?.Items);
+        return (StatusCodes.Status200OK, Success(session, content, !string.Equals(walletBefore, walletAfter, StringComparison.Ordinal)), stored);
     }
 
-    private GameSession? LoadSession(GameDatabase.Transaction tx, string deviceId, bool createPlayer, string language)
+    /// <summary>
+    /// Finds what the request changed (outside the write gate) and, when anything did or the request has begun its
+    /// transaction, writes it and commits under the gate. The wait for the gate is not cancelled with the request:
+    /// the rule has run, and what it did is either stored whole or dropped whole.
+    /// </summary>
+    private async Task SaveAsync(RequestStore store, GameSession session)
     {
-        if (world.Open(tx, deviceId, language) is { } session)
+        var save = world.Prepare(session);
+        if (!save.HasChanges && !store.HasTransaction)
+            return;
+        var tx = await store.BeginAsync(CancellationToken.None).ConfigureAwait(false);
+        world.Write(tx, save);
+        store.Commit();
+    }
+
+    private async Task<GameSession?> LoadSessionAsync(RequestStore store, string deviceId, bool createPlayer, string language)
+    {
+        if (world.Open(store, deviceId, language) is { } session)
         {
             return session;
         }
@@ -159,7 +177,8 @@ internal sealed class ApiRunner(GameDatabase database, WriteGate gate, GameWorld
         }
 
         logger.LogInformation("New player created");
-        return world.Create(tx, deviceId, language);
+        await store.BeginAsync(CancellationToken.None).ConfigureAwait(false);
+        return world.Create(store, deviceId, language);
     }
 
     private static BaseResponse<TContent> Success<TContent>(GameSession session, TContent content, bool walletChanged)

@@ -1,13 +1,15 @@
 namespace Quorvane.LocalBackend.Hosting;
 
 /// <summary>
-/// The one in-process lock every request takes around its transaction. SQLite left to its own busy
-/// handling lets p99 latency climb to seconds under concurrent writers; one async writer keeps it flat.
+/// The one in-process lock every request takes around its use of the data file (see <see cref="RequestStore"/>).
+/// SQLite left to its own busy handling lets p99 latency climb to seconds under concurrent writers; one async
+/// writer keeps it flat.
 /// </summary>
 /// <remarks>
-/// A request also holds its device's own lock (<see cref="EnterDeviceAsync"/>, taken first) until its reply is
-/// written: the reply is written outside the gate and may refer to the player's state, which the backend keeps in
-/// memory between requests, so the device's next request must not change it meanwhile.
+/// A request first takes its device's own lock (<see cref="EnterDeviceAsync"/>) and holds it until its reply is
+/// written: the rules change the player's state, which the backend keeps in memory between requests, outside the
+/// writer, and the reply may refer to that state, so the device's next request must not change it meanwhile. The
+/// device's lock is always taken before the writer, never the other way round.
 /// </remarks>
 internal sealed class WriteGate : IDisposable
 {
@@ -20,6 +22,13 @@ internal sealed class WriteGate : IDisposable
         var semaphore = _devices.GetOrAdd(deviceId, static _ => new SemaphoreSlim(1, 1));
         await semaphore.WaitAsync(cancellationToken).ConfigureAwait(false);
         return new Releaser(semaphore);
+    }
+
+    /// <summary>Takes the writer, blocking: for a rule that needs the file part way through a request.</summary>
+    public Releaser Enter()
+    {
+        _semaphore.Wait();
+        return new Releaser(_semaphore);
     }
 
     public async Task<Releaser> EnterAsync(CancellationToken cancellationToken)

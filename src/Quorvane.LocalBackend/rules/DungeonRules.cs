@@ -62,7 +62,7 @@ internal static class DungeonRules
         }
 
         // The caller's own row is written only when the request commits; rank it from the state in hand.
-        var rows = session.World.Database.TopDungeon(session.Transaction, limit + 1)
+        var rows = session.Store.Read(tx => session.World.Database.TopDungeon(tx, limit + 1))
             .Where(r => r.Id != session.Player.ID)
             .Select(r => new PlayerModel
             {

@@ -1,3 +1,4 @@
+using Quorvane.LocalBackend.Hosting;
 using Quorvane.LocalBackend.Rules.State;
 using Quorvane.LocalBackend.Storage;
 using Quorvane.Server.Base;
@@ -5,17 +6,17 @@ using Quorvane.Server.Base;
 namespace Quorvane.LocalBackend.Rules;
 
 /// <summary>
-/// One request's view of one player: its state as loaded in this request's transaction, the world's content,
-/// the time of the request, and what the reply envelope must carry besides the content.
+/// One request's view of one player: its state as the last committed request left it, the request's use of the
+/// data file, the world's content, the time of the request, and what the reply envelope must carry besides the content.
 /// </summary>
 internal sealed class GameSession
 {
     private Random? _random;
 
-    public GameSession(GameWorld world, GameDatabase.Transaction transaction, PlayerState state, DateTime now, string language)
+    public GameSession(GameWorld world, RequestStore store, PlayerState state, DateTime now, string language)
     {
         World = world;
-        Transaction = transaction;
+        Store = store;
         State = state;
         Now = now;
         Language = language;
@@ -23,7 +24,11 @@ internal sealed class GameSession
 
     public GameWorld World { get; }
 
-    public GameDatabase.Transaction Transaction { get; }
+    /// <summary>The request's use of the data file.</summary>
+    public RequestStore Store { get; }
+
+    /// <summary>The request's transaction, begun on first use: what a rule reads here commits with what it writes.</summary>
+    public GameDatabase.Transaction Transaction => Store.Transaction;
 
     public PlayerState State { get; }
 

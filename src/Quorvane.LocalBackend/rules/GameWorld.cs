@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using Quorvane.LocalBackend.Content;
 using Quorvane.LocalBackend.Rules.Modes;
@@ -18,7 +19,7 @@ internal sealed class GameWorld
     private const int MaxCachedPlayers = 256;
 
     private readonly LocalBackendOptions _options;
-    private readonly Dictionary<string, CachedPlayer> _cache = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, CachedPlayer> _cache = new(StringComparer.Ordinal);
 
     public GameWorld(GameContent content, ModeContent modes, GameDatabase database, LocalBackendOptions options)
     {
@@ -56,16 +57,17 @@ internal sealed class GameWorld
     /// <summary>
     /// Opens the session of the stored player of <paramref name="deviceId"/>, or null when there is none. The state of a
     /// player served before comes from memory, as the last request left it in the file; others are read from the file.
+    /// The caller holds the device's lock.
     /// </summary>
-    public GameSession? Open(GameDatabase.Transaction tx, string deviceId, string language)
+    public GameSession? Open(RequestStore store, string deviceId, string language)
     {
         if (_cache.TryGetValue(deviceId, out var cached))
         {
-            var known = new GameSession(this, tx, cached.State, Now, language) { Stored = cached.Stored };
+            var known = new GameSession(this, store, cached.State, Now, language) { Stored = cached.Stored };
             DailyRules.Apply(known);
             return known;
         }
-        return Database.FindPlayer(tx, deviceId) is { } row ? Open(tx, row, language) : null;
+        return store.Read(tx => Database.FindPlayer(tx, deviceId)) is { } row ? Open(store, row, language) : null;
     }
 
     /// <summary>Keeps the session's state in memory once its request has committed, for the player's next request.</summary>
@@ -80,9 +82,9 @@ internal sealed class GameWorld
     }
 
     /// <summary>Drops the state kept in memory for <paramref name="deviceId"/>: its request failed and rolled back.</summary>
-    public void Forget(string deviceId) => _cache.Remove(deviceId);
+    public void Forget(string deviceId) => _cache.TryRemove(deviceId, out _);
 
-    private GameSession Open(GameDatabase.Transaction tx, PlayerRow row, string language)
+    private GameSession Open(RequestStore store, PlayerRow row, string language)
     {
         var state = JsonSerializer.Deserialize<PlayerState>(row.State, WireJson.Options)
             ?? throw new InvalidOperationException("A stored player state is empty.");
@@ -90,29 +92,35 @@ internal sealed class GameWorld
             state.Player.Heroes = JsonSerializer.Deserialize<List<HeroModel>>(row.Heroes, WireJson.Options);
         if (row.Items is not null)
             state.Player.Items = JsonSerializer.Deserialize<List<ItemModel>>(row.Items, WireJson.Options);
-        var session = new GameSession(this, tx, state, Now, language) { Stored = row };
+        var session = new GameSession(this, store, state, Now, language) { Stored = row };
         DailyRules.Apply(session);
         return session;
     }
 
-    public GameSession Create(GameDatabase.Transaction tx, string deviceId, string language)
+    /// <summary>Adds a new player in the request's transaction (the caller has begun it).</summary>
+    public GameSession Create(RequestStore store, string deviceId, string language)
     {
         var now = Now;
-        var id = Database.AddPlayer(tx, deviceId, now);
+        var id = Database.AddPlayer(store.Transaction, deviceId, now);
         var state = new PlayerState();
-        var session = new GameSession(this, tx, state, now, language);
+        var session = new GameSession(this, store, state, now, language);
         NewPlayer.Setup(session, id, deviceId);
         DailyRules.Apply(session);
         return session;
     }
 
-    public void Save(GameDatabase.Transaction tx, GameSession session)
+    /// <summary>
+    /// Serialises the session's whole state and compares each part with what is stored: the document, the heroes,
+    /// the items and the ranking row. Runs outside the writer; nothing is written here. The comparison is of the
+    /// bytes the file would receive, so no change a rule makes to the state can go unseen.
+    /// </summary>
+    public PendingSave Prepare(GameSession session)
     {
         var player = session.Player;
         var power = session.Heroes.OrderByDescending(h => h.Rating).Take(6).Sum(h => (long)h.Rating);
         var ranking = new RankingRow(player.ID, player.Username ?? string.Empty, player.Level, player.CurrentDungeonLevel,
             (int)player.AvatarType, player.AvatarName ?? string.Empty, power);
-        // The heroes and items are stored apart from the rest of the document, each written only when it changed.
+        var stored = session.Stored;
         var heroes = player.Heroes ?? [];
         var items = player.Items ?? [];
         byte[] rest;
@@ -120,22 +128,44 @@ internal sealed class GameWorld
         player.Items = null;
         try
         {
-            rest = JsonSerializer.SerializeToUtf8Bytes(session.State, WireJson.Options);
+            rest = StateJson.Serialize(session.State, stored?.State);
         }
         finally
         {
             player.Heroes = heroes;
             player.Items = items;
         }
-        var stored = session.Stored;
-        var heroesJson = JsonSerializer.SerializeToUtf8Bytes(heroes, WireJson.Options);
-        var itemsJson = JsonSerializer.SerializeToUtf8Bytes(items, WireJson.Options);
-        Database.SavePlayer(tx, player.ID, rest, stored?.State, ranking);
-        Database.SavePart(tx, player.ID, GameDatabase.HeroesPart, heroesJson, stored?.Heroes);
-        Database.SavePart(tx, player.ID, GameDatabase.ItemsPart, itemsJson, stored?.Items);
-        session.Saved = new PlayerRow(player.ID, stored?.DeviceId ?? string.Empty, rest, heroesJson, itemsJson);
+        var heroesJson = StateJson.Serialize(heroes, stored?.Heroes);
+        var itemsJson = StateJson.Serialize(items, stored?.Items);
+        var row = new PlayerRow(player.ID, stored?.DeviceId ?? string.Empty, rest, heroesJson, itemsJson, ranking);
+        session.Saved = row;
+        return new PendingSave(row,
+            State: !ReferenceEquals(rest, stored?.State),
+            Heroes: !ReferenceEquals(heroesJson, stored?.Heroes),
+            Items: !ReferenceEquals(itemsJson, stored?.Items),
+            Ranking: ranking != stored?.Ranking);
+    }
+
+    /// <summary>Writes the parts <paramref name="save"/> found changed, in the request's transaction.</summary>
+    public void Write(GameDatabase.Transaction tx, PendingSave save)
+    {
+        var row = save.Row;
+        if (save.State)
+            Database.SaveState(tx, row.Id, row.State);
+        if (save.Heroes)
+            Database.SavePart(tx, row.Id, GameDatabase.HeroesPart, row.Heroes!);
+        if (save.Items)
+            Database.SavePart(tx, row.Id, GameDatabase.ItemsPart, row.Items!);
+        if (save.Ranking)
+            Database.SaveRanking(tx, row.Ranking!);
     }
 
     /// <summary>A player's state as its last committed request left it, and the JSON that request stored.</summary>
     private sealed record CachedPlayer(PlayerState State, PlayerRow Stored);
+}
+
+/// <summary>What a request must write of a player: the row as it will be stored, and which of its parts changed.</summary>
+internal sealed record PendingSave(PlayerRow Row, bool State, bool Heroes, bool Items, bool Ranking)
+{
+    public bool HasChanges => State || Heroes || Items || Ranking;
 }

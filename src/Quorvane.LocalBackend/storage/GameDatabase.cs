@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Microsoft.Data.Sqlite;
@@ -9,7 +10,10 @@ namespace Quorvane.LocalBackend.Storage;
 /// largest parts (the owned heroes and items) in rows of their own so that a write rewrites only the parts it changed, the store
 /// receipts already granted, and a rankings table of each player's public face, indexed in ranking order and
 /// kept in step with every save, so that no ranking reads another player's state. One connection serves every
-/// request; callers serialise their use of it (see <see cref="Hosting.WriteGate"/>), each request in one transaction.
+/// request's transaction; callers serialise their use of it (see <see cref="Hosting.WriteGate"/>), each request's
+/// writes in one transaction. Reads outside a transaction (a read is passed no transaction) run on reading
+/// connections of their own, one per read at a time, and see what was committed: the file's write-ahead log lets
+/// them run beside the writer.
 /// </summary>
 /// <remarks>
 /// Files of the first layout (ranking columns stored after the state in the players table) are migrated in place
@@ -20,6 +24,9 @@ internal sealed class GameDatabase : IDisposable
     private const int SchemaVersion = 2;
 
     private readonly SqliteConnection _connection;
+    private readonly string _readerConnectionString;
+    private readonly ConcurrentBag<SqliteConnection> _readers = [];
+    private bool _disposed;
 
     public GameDatabase(string path)
     {
@@ -41,6 +48,8 @@ internal sealed class GameDatabase : IDisposable
         Execute("PRAGMA synchronous=NORMAL;");
         Execute("PRAGMA busy_timeout=5000;");
         CreateSchema();
+        builder.Mode = SqliteOpenMode.ReadOnly;
+        _readerConnectionString = builder.ToString();
     }
 
     public Transaction Begin() => new(_connection.BeginTransaction());
@@ -51,25 +60,30 @@ internal sealed class GameDatabase : IDisposable
     /// <inheritdoc cref="HeroesPart"/>
     public const string ItemsPart = "items";
 
-    public PlayerRow? FindPlayer(Transaction tx, string deviceId)
+    /// <summary>The stored player of <paramref name="deviceId"/>, or null; outside a transaction when <paramref name="tx"/> is null.</summary>
+    public PlayerRow? FindPlayer(Transaction? tx, string deviceId)
     {
-        using var command = Command(tx,
-            "SELECT p.id, p.device_id, p.state, h.json, i.json FROM players p " +
+        using var reader = tx is null ? RentReader() : default;
+        using var command = Command(tx, reader,
+            "SELECT p.id, p.device_id, p.state, h.json, i.json, " +
+            "r.username, r.level, r.dungeon_level, r.avatar_type, r.avatar_name, r.power FROM players p " +
             "LEFT JOIN player_parts h ON h.player_id = p.id AND h.part = 'heroes' " +
-            "LEFT JOIN player_parts i ON i.player_id = p.id AND i.part = 'items' WHERE p.device_id = $device;");
+            "LEFT JOIN player_parts i ON i.player_id = p.id AND i.part = 'items' " +
+            "LEFT JOIN rankings r ON r.player_id = p.id WHERE p.device_id = $device;");
         command.Parameters.AddWithValue("$device", deviceId);
-        using var reader = command.ExecuteReader();
-        if (!reader.Read())
+        using var row = command.ExecuteReader();
+        if (!row.Read())
             return null;
-        return new PlayerRow(reader.GetInt64(0), reader.GetString(1), reader.GetFieldValue<byte[]>(2),
-            reader.IsDBNull(3) ? null : reader.GetFieldValue<byte[]>(3), reader.IsDBNull(4) ? null : reader.GetFieldValue<byte[]>(4));
+        var id = row.GetInt64(0);
+        var ranking = row.IsDBNull(5) ? null : new RankingRow(id, row.GetString(5), row.GetInt32(6), row.GetInt64(7),
+            row.GetInt32(8), row.GetString(9), row.GetInt64(10));
+        return new PlayerRow(id, row.GetString(1), row.GetFieldValue<byte[]>(2),
+            row.IsDBNull(3) ? null : row.GetFieldValue<byte[]>(3), row.IsDBNull(4) ? null : row.GetFieldValue<byte[]>(4), ranking);
     }
 
-    /// <summary>Writes one part of a player's state unless it is the text <paramref name="previous"/> says is stored.</summary>
-    public void SavePart(Transaction tx, long id, string part, byte[] json, byte[]? previous)
+    /// <summary>Writes one part of a player's state kept apart from its document.</summary>
+    public void SavePart(Transaction tx, long id, string part, byte[] json)
     {
-        if (previous is not null && json.AsSpan().SequenceEqual(previous))
-            return;
         using var command = Command(tx,
             "INSERT INTO player_parts (player_id, part, json) VALUES ($id, $part, $json) " +
             "ON CONFLICT (player_id, part) DO UPDATE SET json = excluded.json;");
@@ -89,20 +103,18 @@ internal sealed class GameDatabase : IDisposable
         return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
-    /// <summary>
-    /// Writes a player's state unless it is the one <paramref name="previousState"/> says is stored, and its ranking
-    /// row unless it is unchanged: a request that changed nothing writes nothing.
-    /// </summary>
-    public void SavePlayer(Transaction tx, long id, byte[] state, byte[]? previousState, RankingRow ranking)
+    /// <summary>Writes a player's state document (the state without the parts kept apart).</summary>
+    public void SaveState(Transaction tx, long id, byte[] state)
     {
-        if (previousState is null || !state.AsSpan().SequenceEqual(previousState))
-        {
-            using var update = Command(tx, "UPDATE players SET state = $state WHERE id = $id;");
-            update.Parameters.AddWithValue("$state", Encoding.UTF8.GetString(state));
-            update.Parameters.AddWithValue("$id", id);
-            update.ExecuteNonQuery();
-        }
+        using var update = Command(tx, "UPDATE players SET state = $state WHERE id = $id;");
+        update.Parameters.AddWithValue("$state", Encoding.UTF8.GetString(state));
+        update.Parameters.AddWithValue("$id", id);
+        update.ExecuteNonQuery();
+    }
 
+    /// <summary>Writes a player's ranking row unless the stored one is the same.</summary>
+    public void SaveRanking(Transaction tx, RankingRow ranking)
+    {
         using var command = Command(tx,
             "INSERT INTO rankings (player_id, username, level, dungeon_level, avatar_type, avatar_name, power) " +
             "VALUES ($id, $name, $level, $dungeon, $avatarType, $avatar, $power) " +
@@ -116,23 +128,24 @@ internal sealed class GameDatabase : IDisposable
         command.Parameters.AddWithValue("$avatarType", ranking.AvatarType);
         command.Parameters.AddWithValue("$avatar", ranking.AvatarName);
         command.Parameters.AddWithValue("$power", ranking.Power);
-        command.Parameters.AddWithValue("$id", id);
+        command.Parameters.AddWithValue("$id", ranking.Id);
         command.ExecuteNonQuery();
     }
 
-    /// <summary>The players with the deepest dungeon floors, deepest first.</summary>
-    public IReadOnlyList<RankingRow> TopDungeon(Transaction tx, int limit)
+    /// <summary>The players with the deepest dungeon floors, deepest first; outside a transaction when <paramref name="tx"/> is null.</summary>
+    public IReadOnlyList<RankingRow> TopDungeon(Transaction? tx, int limit)
     {
-        using var command = Command(tx,
+        using var reader = tx is null ? RentReader() : default;
+        using var command = Command(tx, reader,
             "SELECT player_id, username, level, dungeon_level, avatar_type, avatar_name, power FROM rankings " +
             "ORDER BY dungeon_level DESC, level DESC, player_id ASC LIMIT $limit;");
         command.Parameters.AddWithValue("$limit", limit);
         var rows = new List<RankingRow>();
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        using var row = command.ExecuteReader();
+        while (row.Read())
         {
-            rows.Add(new RankingRow(reader.GetInt64(0), reader.GetString(1), reader.GetInt32(2), reader.GetInt64(3),
-                reader.GetInt32(4), reader.GetString(5), reader.GetInt64(6)));
+            rows.Add(new RankingRow(row.GetInt64(0), row.GetString(1), row.GetInt32(2), row.GetInt64(3),
+                row.GetInt32(4), row.GetString(5), row.GetInt64(6)));
         }
 
         return rows;
@@ -158,14 +171,69 @@ internal sealed class GameDatabase : IDisposable
         command.ExecuteNonQuery();
     }
 
-    public void Dispose() => _connection.Dispose();
-
-    private SqliteCommand Command(Transaction tx, string sql)
+    public void Dispose()
     {
-        var command = _connection.CreateCommand();
-        command.Transaction = tx.Inner;
+        lock (_readers)
+        {
+            _disposed = true;
+            while (_readers.TryTake(out var reader))
+                reader.Dispose();
+        }
+        _connection.Dispose();
+    }
+
+    private SqliteCommand Command(Transaction tx, string sql) => Command(tx, default, sql);
+
+    /// <summary>A command in <paramref name="tx"/>, or on <paramref name="reader"/>'s connection when there is no transaction.</summary>
+    private SqliteCommand Command(Transaction? tx, ReaderLease reader, string sql)
+    {
+        var command = tx is null ? reader.Connection!.CreateCommand() : _connection.CreateCommand();
+        command.Transaction = tx?.Inner;
         command.CommandText = sql;
         return command;
+    }
+
+    private ReaderLease RentReader()
+    {
+        if (_readers.TryTake(out var kept))
+            return new ReaderLease(this, kept);
+        var connection = new SqliteConnection(_readerConnectionString);
+        try
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA busy_timeout=5000;";
+            command.ExecuteNonQuery();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        return new ReaderLease(this, connection);
+    }
+
+    private void Return(SqliteConnection reader)
+    {
+        lock (_readers)
+        {
+            if (_disposed)
+                reader.Dispose();
+            else
+                _readers.Add(reader);
+        }
+    }
+
+    /// <summary>A reading connection in use by one read; disposing hands it back.</summary>
+    private readonly struct ReaderLease(GameDatabase owner, SqliteConnection connection) : IDisposable
+    {
+        public SqliteConnection? Connection => connection;
+
+        public void Dispose()
+        {
+            if (connection is not null)
+                owner.Return(connection);
+        }
     }
 
     private void Execute(string sql)
