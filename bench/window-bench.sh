@@ -2,10 +2,10 @@
 # The window benchmark: the bare raylib anchor beside the game's stress scene, start-up screen and hub, each in a
 # real window under Xvfb with the software GL driver, in one run, at 1280x720 and 1920x1080; then cold starts in
 # fresh processes. Prints each screen's median mean and p95 frame time over the repeats and its ratio to the
-# anchor's, the start-up times (median of the cold starts) and the resident memory at the hub. Above 1280x720 the
-# game's canvas scales its layout to the window and so covers more pixels than the bare anchor, which draws at
-# 1280x720's size: there the anchor also runs drawing its picture at the window's scale ("scaled anchor"), and each
-# screen's ratio to that one is printed beside.
+# anchor's, the start-up times (median of the cold starts), the resident memory at the hub beside the anchor's, and
+# where the hub's lies. Above 1280x720 the game's canvas scales its layout to the window and so covers more pixels
+# than the bare anchor, which draws at 1280x720's size: there the anchor also runs drawing its picture at the
+# window's scale ("scaled anchor"), and each screen's ratio to that one is printed beside.
 # Usage: bench/window-bench.sh [frames] [repeats] [display]
 # SIZES and SCREENS (space-separated) narrow the run; COLD=0 leaves the cold starts out; GAME=path measures that
 # build of the game instead (e.g. another branch's, for a before and after in one run).
@@ -34,7 +34,9 @@ for size in ${SIZES:-1280x720 1920x1080}; do
       "$anchor" "$frames" "$size" scaled | grep '^screen' | sed "s/^/repeat $r /" >>"$out/lines"
     fi
     for screen in ${SCREENS:-stress splash hub}; do
-      "$game" --bench-frames "$frames" --bench-screen "$screen" --window-size "$size" 2>/dev/null | grep '^screen' | sed "s/^/repeat $r /" >>"$out/lines" || true
+      "$game" --bench-frames "$frames" --bench-screen "$screen" --window-size "$size" 2>/dev/null >"$out/run" || true
+      grep '^screen' "$out/run" | sed "s/^/repeat $r /" >>"$out/lines" || true
+      grep '^memory' "$out/run" | sed "s/^memory/$size: memory/" >>"$out/memory" || true
     done
   done
 done
@@ -70,7 +72,7 @@ for size in ('1280x720', '1920x1080'):
     if not base:
         continue
     print(f"{size}: anchor mean {med(column(base, 'mean')):.2f} ms ({spread(column(base, 'mean'))}), p95 {med(column(base, 'p95')):.2f} ms, "
-          f"processor time {med(column(base, 'processor')):.2f} ms")
+          f"processor time {med(column(base, 'processor')):.2f} ms, resident {med(column(base, 'rss')):.0f} MiB")
     scaled = rows.get(('scaledanchor', size))
     if scaled:
         print(f"  scaled anchor: mean {med(column(scaled, 'mean')):.2f} ms ({spread(column(scaled, 'mean'))}), p95 {med(column(scaled, 'p95')):.2f} ms, "
@@ -104,3 +106,7 @@ if cold:
           f"hub {med(column(cold, 'hub')):.0f} ms, longest frame before the hub {med(column(cold, 'longest')):.0f} ms, "
           f"resident at the hub {med(column(cold, 'rss')):.0f} MiB")
 PY
+# Where the hub's resident memory lies, from the last hub run at each size.
+for size in ${SIZES:-1280x720 1920x1080}; do
+  grep "^$size: memory" "$out/memory" 2>/dev/null | tail -1 || true
+done

@@ -64,7 +64,9 @@ for (var frame = -WarmUp; frame < frames && !RL.WindowShouldClose(); frame++)
     }
 }
 var processor = times.Count > 1 ? (Environment.CpuUsage.TotalTime - processorAtFirst).TotalMilliseconds / (times.Count - 1) : 0;
+// Resident memory with the window still open, as the game's timing mode takes it at the hub.
+var resident = Environment.WorkingSet / (1024.0 * 1024.0);
 RL.CloseWindow();
 static double P95(List<double> v) => v.Count == 0 ? 0 : v.Order().ElementAt(Math.Min(v.Count - 1, (int)Math.Ceiling(v.Count * 0.95) - 1));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"screen {(scale == 1f ? "anchor" : "scaledanchor")} {width}x{height}, frames {times.Count}: mean {times.Average():F2} ms, p95 {P95(times):F2} ms; on the CPU mean {cpu.Average():F2} ms, p95 {P95(cpu):F2} ms; processor time of all threads {processor:F2} ms a frame"));
+    $"screen {(scale == 1f ? "anchor" : "scaledanchor")} {width}x{height}, frames {times.Count}: mean {times.Average():F2} ms, p95 {P95(times):F2} ms; on the CPU mean {cpu.Average():F2} ms, p95 {P95(cpu):F2} ms; processor time of all threads {processor:F2} ms a frame; resident {resident:F0} MiB"));

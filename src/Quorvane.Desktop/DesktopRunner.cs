@@ -28,6 +28,8 @@ internal sealed class DesktopRunner
     private readonly WindowProbe? _probe;
     private int _frames;
     private bool _screenshotSaved;
+    private readonly ManagedMemory _memory = new();
+    private bool _compactPending;
 
     private DesktopRunner(DesktopOptions options, EngineHost host, DesktopPlatform platform, GameFrameTimer? openedTimer = null)
     {
@@ -50,6 +52,8 @@ internal sealed class DesktopRunner
         if (!host.Scenes.Registry.All.Any())
             _overlay = new FrameRateOverlay(platform.Fonts.Default);
         platform.Renderer.ScreenshotTaken += OnScreenshotTaken;
+        // The heap is compacted in the next frame, once the loaded screen's own start-up has run.
+        ResourceStore.For(host).UnusedAssetsReleased += () => _compactPending = true;
     }
 
     public static int Run(DesktopOptions options)
@@ -132,7 +136,7 @@ internal sealed class DesktopRunner
         var size = _platform.Window.Size;
         var renderer = _platform.Renderer;
         timer.Print((int)size.X, (int)size.Y, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"quads {renderer.QuadCount}, draw calls {renderer.DrawCalls}, atlas pages {renderer.AtlasPages}, picture pages {renderer.PicturePages} ({renderer.PictureBytes / 1048576.0:F1} MiB), picture images made {renderer.PictureImagesMade}"));
+            $"quads {renderer.QuadCount}, draw calls {renderer.DrawCalls}, atlas pages {renderer.AtlasPages}, picture pages {renderer.PicturePages} ({renderer.PictureBytes / 1048576.0:F1} MiB), picture images made {renderer.PictureImagesMade}, textures {renderer.TextureBytes / 1048576.0:F1} MiB ({renderer.OwnTextures} of their own)"));
         return 0;
     }
 
@@ -157,6 +161,12 @@ internal sealed class DesktopRunner
     private double DrawFrame(System.Diagnostics.Stopwatch? clock)
     {
         _frames++;
+        // Within the frame, so that a timing run counts the pause.
+        if (_compactPending)
+        {
+            _compactPending = false;
+            _memory.CompactIfGrown();
+        }
         var renderer = _platform.Renderer;
         if (_frames == _options.FrameLimit && _options.ScreenshotPath is { } path)
             renderer.RequestScreenshot(path);

@@ -9,6 +9,12 @@ namespace Quorvane.Desktop;
 /// kernel at once and taken again in the next frame, so each frame pays a page fault for every 4 KiB it bins. Keeping
 /// up to <see cref="TrimThreshold"/> of freed memory lets the next frame reuse it.
 /// </summary>
+/// <remarks>
+/// By default the allocator also gives every thread that allocates while another holds the heap a heap of its own,
+/// up to eight per core, and each keeps the memory its thread freed: the thread pool's workers, the compiler's and
+/// the local backend's threads leave several MiB resident that way. The frame's allocations are the main thread's,
+/// so the other threads share <see cref="MaxHeaps"/> − 1 heaps.
+/// </remarks>
 internal static class NativeHeap
 {
     /// <summary>Free memory at the top of the heap that is kept for reuse rather than handed back.</summary>
@@ -17,8 +23,12 @@ internal static class NativeHeap
     /// <summary>How much more than asked the heap grows by, so that a busy frame grows it in few steps.</summary>
     public const int TopPad = 8 << 20;
 
+    /// <summary>The most heaps the allocator keeps: the main one and one the other threads share.</summary>
+    public const int MaxHeaps = 2;
+
     private const int TrimThresholdParameter = -1;
     private const int TopPadParameter = -2;
+    private const int ArenaMaxParameter = -8;
 
     /// <summary>Applies the settings where the process runs on glibc; returns whether they took.</summary>
     public static bool KeepFreedMemoryForReuse()
@@ -27,7 +37,8 @@ internal static class NativeHeap
             return false;
         try
         {
-            return SetOption(TrimThresholdParameter, TrimThreshold) == 1 && SetOption(TopPadParameter, TopPad) == 1;
+            return SetOption(TrimThresholdParameter, TrimThreshold) == 1 && SetOption(TopPadParameter, TopPad) == 1
+                && SetOption(ArenaMaxParameter, MaxHeaps) == 1;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

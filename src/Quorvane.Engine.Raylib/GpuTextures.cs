@@ -8,7 +8,7 @@ namespace Quorvane.Engine.Raylib;
 
 /// <summary>
 /// Uploads engine textures to the GPU: small ones are packed into shared atlas pages (so sprites and glyphs batch
-/// into few draw calls; the first page is 1024², later ones 2048²), large ones get a texture of their own.
+/// into few draw calls; the first <see cref="SmallPages"/> pages are 1024², later ones 2048²), large ones get a texture of their own.
 /// </summary>
 /// <remarks>
 /// With <see cref="Premultiplies"/> the pixels are stored with their colour multiplied by their alpha, as the shaders
@@ -19,10 +19,17 @@ internal sealed class GpuTextures : IDisposable
 {
     public const int PageSize = 2048;
 
-    /// <summary>The first page's side: a screen's glyphs and small sprites usually fit in it, and a page is memory whether used or not.</summary>
+    /// <summary>
+    /// The side of the first pages: a screen's glyphs, small sprites and picture images usually fit in two or three,
+    /// and a page is memory whether used or not (4 MiB at this side, 16 MiB at <see cref="PageSize"/>).
+    /// </summary>
     public const int FirstPageSize = 1024;
-    /// <summary>The pages picture images may fill; beyond them pictures are drawn from their shapes until the pages are given up.</summary>
-    public const int MaxPicturePages = 3;
+
+    /// <summary>How many pages are <see cref="FirstPageSize"/>² before they grow to <see cref="PageSize"/>².</summary>
+    public const int SmallPages = 4;
+
+    /// <summary>The pages picture images may fill (about as many pixels as one small and two large pages); beyond them pictures are drawn from their shapes until the pages are given up.</summary>
+    public const int MaxPicturePages = 5;
 
     private const int MaxAtlasSide = 512;
 
@@ -54,6 +61,25 @@ internal sealed class GpuTextures : IDisposable
 
     /// <summary>How many atlas pages are in use.</summary>
     public int PageCount => _pages.Count;
+
+    /// <summary>The bytes of the GPU textures this store holds: atlas pages and textures of their own.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var (texture, _, _) in _pages)
+                bytes += 4L * texture.Width * texture.Height;
+            foreach (var (_, texture) in _owned)
+                bytes += 4L * texture.Width * texture.Height;
+            foreach (var texture in _loose)
+                bytes += 4L * texture.Width * texture.Height;
+            return bytes;
+        }
+    }
+
+    /// <summary>How many textures of their own (too large for a page) this store holds.</summary>
+    public int OwnTextureCount => _owned.Count + _loose.Count;
 
     /// <summary>How many times the pages were given up; a slot of an earlier generation is gone.</summary>
     public int Generation { get; private set; }
@@ -242,7 +268,7 @@ internal sealed class GpuTextures : IDisposable
 
     private (Texture2D Texture, RectanglePacker Packer, PicturePage Handle) AddPage()
     {
-        var side = _pages.Count == 0 ? FirstPageSize : PageSize;
+        var side = _pages.Count < SmallPages ? FirstPageSize : PageSize;
         var texture = CreateTexture(side, side);
         var page = (texture, new RectanglePacker(side, side), new PicturePage(texture.Id, side, side));
         _pages.Add(page);

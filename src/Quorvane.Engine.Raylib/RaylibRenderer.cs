@@ -68,6 +68,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Atlas pages in use.</summary>
     public int AtlasPages => _textures.PageCount;
 
+    /// <summary>The bytes of the atlas pages and of the textures too large for them.</summary>
+    public long TextureBytes => _textures.Bytes;
+
+    /// <summary>How many textures are too large for the atlas pages and have one of their own.</summary>
+    public int OwnTextures => _textures.OwnTextureCount;
+
     /// <summary>Glyphs baked so far.</summary>
     public int GlyphCount => _glyphs.Count;
 

@@ -27,6 +27,7 @@ internal sealed class ScreenTimer : ITimedRun
     private int _framesAtHub;
     private double _longestBeforeHub;
     private double? _managedAtHub;
+    private string _memoryAtHub = "";
     private long _resumedWork;
 
     public ScreenTimer(EngineHost host, string screen, int frames)
@@ -63,6 +64,7 @@ internal sealed class ScreenTimer : ITimedRun
             {
                 _residentAtHub = FrameStats.ResidentMiB();
                 _managedAtHub = FrameStats.ManagedMiB();
+                _memoryAtHub = MemoryBreakdown.Describe();
             }
         }
         else if (IsSplashShown())
@@ -83,6 +85,8 @@ internal sealed class ScreenTimer : ITimedRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"screen {_screen} {width}x{height}, {_stats.Summary()}; {drawing}; longest frame before the hub {_longestBeforeHub:F0} ms; first frame {_firstFrame ?? 0:F0} ms after launch, " +
             $"hub shown {_hubShown ?? 0:F0} ms after launch, resident {_residentAtHub ?? FrameStats.ResidentMiB():F0} MiB{(_residentAtHub is null ? "" : " at the hub")}, managed heap {_managedAtHub ?? FrameStats.ManagedMiB():F0} MiB"));
+        if (_memoryAtHub.Length > 0)
+            Console.WriteLine(_memoryAtHub);
     }
 
     private bool IsHubShown() => Loaded(MainScreenScene.Name) && Ostrevin.Workspace.ScreenSystem.ScreenManager.Instance is { IsLoading: false };

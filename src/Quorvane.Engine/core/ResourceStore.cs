@@ -79,14 +79,17 @@ public sealed partial class ResourceStore
         return found;
     }
 
+    /// <summary>Raised by <see cref="ReleaseUnusedAssets"/>: a platform may give back the memory the screen left behind.</summary>
+    public event Action? UnusedAssetsReleased;
+
     /// <summary>Asks the store to release the assets that no loaded object uses any more.</summary>
     /// <remarks>
     /// Every asset is made by code, is small, and may be loaded again at any time, so the store keeps them
-    /// all: releasing would only make the next screen make them again. Screens may call this after a load.
+    /// all: releasing would only make the next screen make them again. Screens call this after a load, when the
+    /// screen left and what was made to build the new one has become garbage; <see cref="UnusedAssetsReleased"/>
+    /// tells the platform so.
     /// </remarks>
-    public void ReleaseUnusedAssets()
-    {
-    }
+    public void ReleaseUnusedAssets() => UnusedAssetsReleased?.Invoke();
 
     private void Add(string path, Entry entry)
     {

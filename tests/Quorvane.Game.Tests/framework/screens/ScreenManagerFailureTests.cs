@@ -62,6 +62,28 @@ public sealed class ScreenManagerFailureTests
         AssertRecovered(engine);
     }
 
+    public static TheoryData<int, int> ReleasesAfterLoad => new()
+    {
+        { 2, 1 },
+        { 7, 0 },
+        { 42, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReleasesAfterLoad))]
+    public void Only_a_screen_that_shows_lets_the_platform_give_the_left_screen_back(int scene, int releases)
+    {
+        using var engine = Start();
+        if (releases == 0)
+            engine.ExpectError("Loading screen");
+        var released = 0;
+        ResourceStore.For(engine.Host).UnusedAssetsReleased += () => released++;
+
+        engine.Await(Screens.LoadScreen<ScreenData>(scene), "load");
+
+        Assert.Equal(releases, released);
+    }
+
     [Fact]
     public void A_hook_that_throws_after_the_previous_screen_left_keeps_the_new_screen()
     {
