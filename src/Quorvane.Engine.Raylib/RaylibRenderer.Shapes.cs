@@ -217,7 +217,7 @@ public sealed partial class RaylibRenderer
         /// <summary>The colour at an offset from the centre, blended between the corners as the whole quad shades it.</summary>
         public RColor ColorAt(Vector2 offset)
         {
-            if (C0.Equals(C1) && C1.Equals(C2) && C2.Equals(C3))
+            if (Same(C0, C1) && Same(C1, C2) && Same(C2, C3))
                 return C0;
             var x = Math.Clamp((offset.X + Extent.X) / (2f * Extent.X), 0f, 1f);
             var y = Math.Clamp((offset.Y + Extent.Y) / (2f * Extent.Y), 0f, 1f);
@@ -260,6 +260,9 @@ public sealed partial class RaylibRenderer
         return MathF.Abs(a.X * b.Y - a.Y * b.X) >= LargeFlatArea;
     }
 
+    /// <summary>Whether two colours are equal, compared field by field: raylib's colour has no typed equality, and Equals(object) boxes every call.</summary>
+    private static bool Same(RColor a, RColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
     /// <summary>Whether two corners have one colour, their opacity aside (a fading edge is not a gradient).</summary>
     private static bool SameColor(RColor a, RColor b) => a.R == b.R && a.G == b.G && a.B == b.B;
 
@@ -284,7 +287,7 @@ public sealed partial class RaylibRenderer
 
     private void FallbackBox(Rect rect, float radius, float stroke, RColor c0, RColor c1, RColor c2, RColor c3)
     {
-        var isPlain = c0.Equals(c1) && c1.Equals(c2) && c2.Equals(c3);
+        var isPlain = Same(c0, c1) && Same(c1, c2) && Same(c2, c3);
         if (!isPlain || (radius <= 0f && stroke <= 0f))
         {
             FlatQuad(Transform, rect.Position, new Vector2(rect.X, rect.Bottom), new Vector2(rect.Right, rect.Bottom), new Vector2(rect.Right, rect.Y), c0, c1, c2, c3);
