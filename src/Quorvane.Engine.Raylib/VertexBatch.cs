@@ -95,7 +95,13 @@ internal sealed unsafe class VertexBatch : IDisposable
     public Span<Vertex> Quad(uint texture) => Quad(_textures, texture);
 
     /// <summary>Reserves a quad drawn with <paramref name="texture"/> whose pixels each fall on one texel's centre.</summary>
-    public Span<Vertex> ExactQuad(uint texture) => Quad(_exactTextures, texture);
+    /// <remarks>
+    /// It joins a running run of filtered quads of the same texture rather than cut it: a texel fetched exactly or
+    /// filtered at its centre gives the same pixel, and a program switch per picture among text or sprites costs more
+    /// than the filtering saves.
+    /// </remarks>
+    public Span<Vertex> ExactQuad(uint texture) =>
+        Quad(_indexCount > 0 && _program.Id == _textures.Id && _texture == texture ? _textures : _exactTextures, texture);
 
     /// <summary>Reserves a quad drawn by the box program; returns where its four vertices go.</summary>
     public Span<Vertex> ShapeQuad(uint fallbackTexture) => HasShapeProgram ? Quad(_shapes, 0) : Quad(_textures, fallbackTexture);
