@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Quorvane.Benchmarks.UI;
 using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Benchmarks.Rendering;
@@ -82,13 +83,11 @@ public class PictureCacheBenchmarks
     /// A renderer that draws nothing and allocates nothing, but draws pictures as the window's renderer does: from the
     /// images the cache keeps, whose pages are rows of an area in memory only.
     /// </summary>
-    private sealed class CachingRenderer : IRenderer, IPictureSurfaces
+    private sealed class CachingRenderer : NullRenderer, IPictureSurfaces
     {
         private const int PageSide = 2048;
         private const int MaxSharedPages = 3;
 
-        private readonly Stack<Rect?> _clips = new(16);
-        private readonly Stack<Matrix3x2> _transforms = new(16);
         private readonly List<(PicturePage Page, RectanglePacker Packer)> _shared = new(MaxSharedPages);
         private readonly List<PictureJob> _jobs = new(64);
         private readonly PictureCache _cache;
@@ -96,21 +95,13 @@ public class PictureCacheBenchmarks
 
         public CachingRenderer() => _cache = new PictureCache(this);
 
-        public Vector2 Size { get; } = new(1280, 720);
-
-        public Matrix3x2 Transform { get; private set; } = Matrix3x2.Identity;
-
-        public Rect? Clip { get; private set; }
-
-        public int Draws { get; private set; }
-
         public long ImagesMade { get; private set; }
 
         public long ImagesDrawn { get; private set; }
 
-        public void BeginFrame(Color background)
+        public override void BeginFrame(Color background)
         {
-            Draws = 0;
+            base.BeginFrame(background);
             _cache.BeginFrame();
             _jobs.Clear();
             _cache.TakeJobs(_jobs);
@@ -124,11 +115,7 @@ public class PictureCacheBenchmarks
             }
         }
 
-        public void EndFrame()
-        {
-        }
-
-        public void DrawPicture(Picture picture, Color tint)
+        public override void DrawPicture(Picture picture, Color tint)
         {
             var m = Transform;
             var scale = new Vector2(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
@@ -169,41 +156,5 @@ public class PictureCacheBenchmarks
         public void DeletePage(uint id)
         {
         }
-
-        public void PushTransform(Matrix3x2 transform)
-        {
-            _transforms.Push(Transform);
-            Transform = transform * Transform;
-        }
-
-        public void PopTransform() => Transform = _transforms.Pop();
-
-        public void PushClip(Rect rect)
-        {
-            _clips.Push(Clip);
-            Clip = Clip is { } clip ? clip.Intersect(rect) : rect;
-        }
-
-        public void PopClip() => Clip = _clips.Pop();
-
-        public void FillRect(Rect rect, Color color, float cornerRadius = 0f) => Draws++;
-
-        public void StrokeRect(Rect rect, Color color, float thickness, float cornerRadius = 0f) => Draws++;
-
-        public void FillGradient(Rect rect, Color from, Color to, GradientDirection direction, float cornerRadius = 0f) => Draws++;
-
-        public void FillCircle(Vector2 center, float radius, Color color) => Draws++;
-
-        public void StrokeCircle(Vector2 center, float radius, Color color, float thickness) => Draws++;
-
-        public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Draws++;
-
-        public void StrokePolygon(ReadOnlySpan<Vector2> points, Color color, float thickness, bool closed = true) => Draws++;
-
-        public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotation = 0f, Vector2 pivot = default) => Draws++;
-
-        public void DrawNineSlice(Texture texture, Rect source, Insets border, Rect destination, Color tint, float borderScale = 1f) => Draws++;
-
-        public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color) => Draws++;
     }
 }

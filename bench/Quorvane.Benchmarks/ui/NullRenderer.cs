@@ -7,7 +7,7 @@ namespace Quorvane.Benchmarks.UI;
 /// A renderer that draws nothing and allocates nothing but keeps its clip and transform stacks, so that only the
 /// drawn code's own work (and its allocations) is measured.
 /// </summary>
-internal sealed class NullRenderer : IRenderer
+internal class NullRenderer : IRenderer
 {
     private readonly Stack<Rect?> _clips = new();
     private readonly Stack<Matrix3x2> _transforms = new();
@@ -18,9 +18,9 @@ internal sealed class NullRenderer : IRenderer
 
     public Rect? Clip { get; private set; }
 
-    public int Draws { get; private set; }
+    public int Draws { get; protected set; }
 
-    public void BeginFrame(Color background) => Draws = 0;
+    public virtual void BeginFrame(Color background) => Draws = 0;
 
     public void EndFrame()
     {
@@ -61,4 +61,6 @@ internal sealed class NullRenderer : IRenderer
     public void DrawNineSlice(Texture texture, Rect source, Insets border, Rect destination, Color tint, float borderScale = 1f) => Draws++;
 
     public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color) => Draws++;
+
+    public virtual void DrawPicture(Picture picture, Color tint) => picture.Draw(this, tint);
 }
