@@ -41,26 +41,13 @@ public static class HeroViewerScene
     private const float FloorRise = 124f;
 
     /// <summary>Registers the scene when <paramref name="host"/>'s debug switch is on; without it the scene does not exist.</summary>
-    public static void RegisterWhenSwitchedOn(EngineHost host)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        if (DebugSwitch.IsOnFor(host))
-            host.Scenes.Registry.Register(BuildIndex, Name, Build);
-    }
+    public static void RegisterWhenSwitchedOn(EngineHost host) => DebugScreenParts.RegisterWhenSwitchedOn(host, BuildIndex, Name, Build);
 
     public static void Build(SceneBuildContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
         var store = ResourceStore.For(context.Host);
-        var (root, screen) = ModeParts.ScreenRoot<HeroViewerScreen>(context, Name);
-        root.AddComponent<ProductionDestructible>();
-        Stretched("Backdrop", root).AddImage(UiSprites.White, DebugColors.Header);
-        Stretched("Shade", root).AddImage(UiSprites.White, DebugColors.PanelBody.WithAlpha(0.6f));
-
-        var title = Element("Title", root, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(420f, 60f));
-        title.AddImage(DebugSprites.Panel);
-        Stretched("Text", title.SceneObject, new Insets(20f, 6f, 20f, 10f)).AddLabel(TitleText, 28f, DebugColors.Title, FontStyle.Bold);
-        ModeParts.Back(store, root, screen.OnBackClicked);
+        var (root, screen) = DebugScreenParts.Frame<HeroViewerScreen>(context, store, Name, TitleText, s => s.OnBackClicked);
 
         BuildList(root, screen);
         BuildStage(store, root, screen);
